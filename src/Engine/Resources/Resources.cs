@@ -5,6 +5,7 @@ public static class Resources
 {
     private static readonly string[] TextExtensions = [".txt", ".json", ".bytes"];
     private static readonly Dictionary<string, object> Loaded = new(StringComparer.Ordinal);
+    private static readonly List<Action> PendingLoads = [];
 
     /// <summary>The folder that holds the built-in resources ("Resources" beside the program).</summary>
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -19,6 +20,30 @@ public static class Resources
         if (loaded == null) return null;
         Loaded[key] = loaded;
         return (T)loaded;
+    }
+
+    /// <summary>Loads on the next frame; the request's <see cref="ResourceRequest{T}.IsDone"/> turns true then.</summary>
+    public static ResourceRequest<T> LoadAsync<T>(string path) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var request = new ResourceRequest<T>(path);
+        PendingLoads.Add(request.Complete);
+        return request;
+    }
+
+    /// <summary>Forgets every loaded resource and pending request, so the next load reads the files again.</summary>
+    public static void UnloadAll()
+    {
+        Loaded.Clear();
+        PendingLoads.Clear();
+    }
+
+    internal static void CompletePendingLoads()
+    {
+        if (PendingLoads.Count == 0) return;
+        var due = PendingLoads.ToArray();
+        PendingLoads.Clear();
+        foreach (var complete in due) complete();
     }
 
     private static TextAsset? LoadText(string path)
