@@ -135,6 +135,21 @@ public sealed class JTokenAccessTests
     }
 
     [Fact]
+    public void Object_enumerates_its_member_nodes_in_storing_order()
+    {
+        var obj = JObject.Parse("{\"z\":1,\"a\":2,\"m\":3}")!;
+        var names = new List<string?>();
+
+        foreach (var member in obj) names.Add(member.Name);
+        var untyped = 0;
+        foreach (var _ in (System.Collections.IEnumerable)obj) untyped++;
+
+        Assert.Equal(new[] { "z", "a", "m" }, names);
+        Assert.Equal(new[] { "z", "a", "m" }, obj.Keys);
+        Assert.Equal(3, untyped);
+    }
+
+    [Fact]
     public void Object_index_access_uses_the_decimal_text_of_the_index()
     {
         var obj = new JObject();
