@@ -182,6 +182,32 @@ public sealed class LifecycleTests : EngineFixture
         Assert.Null(root.Find("middle/none"));
     }
 
+    [Fact]
+    public void A_component_destroyed_at_once_during_the_update_pass_is_skipped_and_the_others_go_on()
+    {
+        AddRecorder(new SceneObject("before"), "B");
+        var killer = new SceneObject("killer").AddComponent<Killer>();
+        var after = AddRecorder(new SceneObject("after"), "A");
+        Host.Step();
+        Recorder.Journal.Clear();
+
+        killer.Victim = after;
+        Host.Step();
+
+        Assert.True(after == null);
+        Assert.Equal(["B.Update", "A.OnDisable", "A.OnDestroy", "B.LateUpdate"], Recorder.Journal);
+    }
+
+    public sealed class Killer : Component
+    {
+        public Component? Victim;
+
+        protected override void Update()
+        {
+            if (Victim is not null) DestroyImmediate(Victim.SceneObject);
+        }
+    }
+
     public interface IMarked;
 
     public sealed class Marker : Component, IMarked;
