@@ -1,0 +1,2 @@
+namespace ArtGen;
+internal static class ItemArt { public static void Write(string root) { _ = root; } }
