@@ -115,14 +115,7 @@ internal static class CannonArt
 
     private static SKPath Rounded(SKPath path, float radius)
     {
-        using (path)
-        using (var effect = SKPathEffect.CreateCorner(radius))
-        using (var paint = new SKPaint { PathEffect = effect, Style = SKPaintStyle.Fill })
-        {
-            var result = new SKPath();
-            paint.GetFillPath(path, result);
-            return result;
-        }
+        using (path) return Icons.Rounded(path, radius);
     }
 
     private static void Decorate(SKCanvas canvas, CannonSkin skin)
