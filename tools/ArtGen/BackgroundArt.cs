@@ -23,7 +23,7 @@ internal static class BackgroundArt
             painter(canvas, new Random(number));
             Vignette(canvas);
         }
-        Output.WriteSprite(root, "Backgrounds/Bg_" + number, bitmap, pixelsPerUnit: 100);
+        Output.WriteSprite(root, "Backgrounds/Bg_" + number, bitmap, 100);
     }
 
     private static void Gradient(SKCanvas canvas, SKColor top, SKColor bottom)

@@ -21,6 +21,7 @@ internal static class CannonArt
         {
             atlas.Add(skin.Id + "_bottom", Bottom(skin), 0.5f, PivotY);
             atlas.Add(skin.Id + "_top", Top(skin), 0.5f, PivotY);
+            Console.WriteLine($"Cannon skin {skin.Id}: {skin.Look}");
         }
         atlas.Save(root);
     }

@@ -29,8 +29,10 @@ internal static class EffectArt
     }
 
     // A ring that widens and fades, with shards flying out in the ball's colour.
-    private static SKBitmap Burst(SKColor colour, int frame, int seed)
+    private static SKBitmap Burst(SKColor body, int frame, int seed)
     {
+        // A white burst needs a little tone to show on light ground.
+        var colour = body.Red + body.Green + body.Blue > 680 ? new SKColor(0xB8, 0xC8, 0xE0) : body;
         var bitmap = Paint.NewBitmap(BurstSize, BurstSize);
         using var canvas = new SKCanvas(bitmap);
         var t = (frame + 1f) / BurstFrames;
@@ -102,13 +104,13 @@ internal static class EffectArt
     {
         var bitmap = Paint.NewBitmap(64, 32);
         using var canvas = new SKCanvas(bitmap);
-        using (var glow = Paint.Vertical(new SKColor(0x90, 0xC0, 0xFF, 0), new SKColor(0x90, 0xC0, 0xFF, 0), 0, 32))
+        using var glow = new SKPaint
         {
-            glow.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 32),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 32),
                 [new SKColor(0x80, 0xB0, 0xFF, 0), new SKColor(0xB0, 0xD8, 0xFF, 200), SKColors.White, new SKColor(0xB0, 0xD8, 0xFF, 200), new SKColor(0x80, 0xB0, 0xFF, 0)],
-                [0, 0.35f, 0.5f, 0.65f, 1], SKShaderTileMode.Clamp);
-            canvas.DrawRect(0, 0, 64, 32, glow);
-        }
+                [0, 0.35f, 0.5f, 0.65f, 1], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, 64, 32, glow);
         return bitmap;
     }
 

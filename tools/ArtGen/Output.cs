@@ -26,13 +26,11 @@ internal static class Output
         data.SaveTo(stream);
     }
 
-    /// <summary>Writes "path.png" and, when the pivot or border differ from the defaults, "path.sprite.json".</summary>
-    public static void WriteSprite(string root, string path, SKBitmap bitmap, float pivotX = 0.5f, float pivotY = 0.5f, int[]? border = null, int pixelsPerUnit = PixelsPerUnit)
+    /// <summary>Writes "path.png" and "path.sprite.json" for a centred sprite.</summary>
+    public static void WriteSprite(string root, string path, SKBitmap bitmap, int pixelsPerUnit = PixelsPerUnit)
     {
         var file = Path.Combine(root, path);
         WritePng(bitmap, file + ".png");
-        var json = "{\"pixelsPerUnit\":" + pixelsPerUnit + ",\"pivot\":[" + Json.Number(pivotX) + "," + Json.Number(pivotY) + "]"
-            + (border != null ? ",\"border\":[" + string.Join(",", border) + "]" : "") + "}";
-        File.WriteAllText(file + ".sprite.json", json + "\n");
+        File.WriteAllText(file + ".sprite.json", "{\"pixelsPerUnit\":" + pixelsPerUnit + ",\"pivot\":[0.5,0.5]}\n");
     }
 }
