@@ -24,10 +24,14 @@ internal static class BallArt
         atlas.Save(root);
     }
 
-    /// <summary>One rolling frame: the sphere turned about its vertical axis so the surface runs toward +x.</summary>
+    /// <summary>
+    /// One rolling frame: the sphere turned about its vertical axis so the surface runs toward +x. The sixteen frames
+    /// span one symbol step (a sixth of a turn), after which the pattern repeats, so the loop is seamless and a chain at
+    /// cruising speed, advancing one frame per rendered frame, rolls about as fast as it travels.
+    /// </summary>
     public static SKBitmap Frame(BallColour colour, int frame)
     {
-        var theta = frame * MathF.PI * 2 / Frames;
+        var theta = frame * MathF.PI * 2 / BandSymbols / Frames;
         var (sin, cos) = MathF.SinCos(theta);
         var pixels = new SKColor[Size * Size];
         var symbolTint = colour.DarkSymbol ? Paint.Darker(colour.Body, 0.5f) : Paint.Lighter(colour.Body, 0.62f);
