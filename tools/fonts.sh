@@ -3,7 +3,8 @@
 #   apt-get install fonts-dejavu-core fonts-droid-fallback python3-fonttools
 # Latin: DejaVu Sans (regular and bold), cut to Latin, punctuation and symbols.
 # Chinese: Droid Sans Fallback (TrueType outlines), cut to ASCII, punctuation (full-width too),
-# the GB2312 character set and the Big5 common (level 1) hanzi for traditional text.
+# the GB2312 character set and the Big5 common (level 1) hanzi for traditional text, plus every
+# character of the text resources already under src/Game/Resources (the string tables).
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 out="$here/../src/Game/Resources/Fonts"
@@ -19,8 +20,8 @@ cp /usr/share/doc/fonts-dejavu-core/copyright "$out/DejaVuSans-LICENSE.txt"
 
 chars=$(mktemp)
 trap 'rm -f "$chars"' EXIT
-$python - "$chars" <<'PY'
-import sys
+$python - "$chars" "$here/../src/Game/Resources" <<'PY'
+import os, sys
 text = []
 def decode(codec, first, last, lows):
     for hi in range(first, last + 1):
@@ -37,6 +38,11 @@ text.extend(chr(c) for c in range(0x20, 0x7F))
 text.extend(chr(c) for c in range(0x3000, 0x3040))  # CJK symbols and punctuation
 text.extend(chr(c) for c in range(0xFF01, 0xFF5F))  # full-width ASCII
 text.extend("\u2018\u2019\u201C\u201D\u2026\u2014\u00B7\u00D7")
+for folder, _, files in os.walk(sys.argv[2]):
+    for name in files:
+        if name.endswith((".json", ".txt")):
+            with open(os.path.join(folder, name), encoding="utf-8", errors="ignore") as f:
+                text.extend(c for c in f.read() if ord(c) >= 0x80)
 open(sys.argv[1], "w", encoding="utf-8").write("".join(sorted(set(text))))
 PY
 $python -m fontTools.subset /usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf \
