@@ -1,4 +1,6 @@
 using Engine;
+using UI;
+using Timer = UI.Timer;
 
 namespace Game.Tests;
 
@@ -19,14 +21,29 @@ public abstract class GameFixture : IDisposable
     public void Dispose()
     {
         Log.MessageLogged -= Capture;
+        Dispose(true);
         Reset();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Undoes what a derived fixture set up, before the world is reset.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
     }
 
     private static void Reset()
     {
         Runtime.Reset();
-        Preferences.DeleteAll();
+        Preferences.Reload();
+        File.Delete(Preferences.FilePath);
+        Services.Reset();
+        MiscConfig.Reset();
+        Timer.DialogShowTest = null;
+        Utils.PointerOverUITest = null;
+        CommonService.TipHook = null;
+        CommonService.StatHook = null;
+        CommonService.TipLayer = null;
+        SignService.DialogOpener = null;
     }
 
     private void Capture(LogLevel level, string message)

@@ -3,7 +3,7 @@ using UI;
 namespace Game.Tests.UiRuntime;
 
 /// <summary>Sets the game's clock and time zone for the life of the scope, then restores the system ones.</summary>
-internal sealed class ClockScope : IDisposable
+public sealed class ClockScope : IDisposable
 {
     private readonly Func<DateTimeOffset> _clock = TimeUtil.Clock;
     private readonly TimeZoneInfo _zone = TimeUtil.Zone;

@@ -1,7 +1,7 @@
 namespace Game.Tests.UiRuntime;
 
 /// <summary>Time zones with clock changes, built in code so the tests need no zone database.</summary>
-internal static class TestZones
+public static class TestZones
 {
     /// <summary>UTC+1, summer time UTC+2 from the last Sunday of March 02:00 to the last Sunday of October 03:00.</summary>
     public static TimeZoneInfo Central { get; } = Create("Test/Central", 1, 2, 0, 3, 0);

@@ -9,8 +9,6 @@ public sealed class TimerTests : GameFixture
 {
     private readonly List<string> _calls = [];
 
-    public TimerTests() => Timer.DialogShowTest = null;
-
     [Theory]
     [InlineData(false, 1f, 119, false)]
     [InlineData(false, 1f, 120, true)]

@@ -9,8 +9,6 @@ namespace Game.Tests.UiRuntime;
 
 public sealed class UtilsTests : GameFixture
 {
-    public UtilsTests() => Utils.PointerOverUITest = null;
-
     [Fact]
     public void Record_round_trips_through_the_encrypted_store()
     {
