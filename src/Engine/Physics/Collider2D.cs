@@ -14,12 +14,19 @@ public abstract class Collider2D : Component
     public Vector2 Offset;
 
     // The world shape of the current query: a circle, or a closed polygon in _points[0.._count).
+    [RuntimeState]
     internal bool _isCircle;
+    [RuntimeState]
     internal Vector2 _center;
+    [RuntimeState]
     internal float _radius;
+    [RuntimeState]
     internal Vector2[] _points = [];
+    [RuntimeState]
     internal int _count;
+    [RuntimeState]
     internal Vector2 _min;
+    [RuntimeState]
     internal Vector2 _max;
 
     public int Layer => SceneObject.Layer;

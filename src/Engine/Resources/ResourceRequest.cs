@@ -3,9 +3,14 @@ namespace Engine;
 /// <summary>An asynchronous load: done on the frame after the request, with the asset (or null when there is none).</summary>
 public sealed class ResourceRequest<T> : AsyncOperation where T : class
 {
+    private readonly Type _type;
     private bool _done;
 
-    internal ResourceRequest(string path) => Path = path;
+    internal ResourceRequest(string path, Type type)
+    {
+        Path = path;
+        _type = type;
+    }
 
     public string Path { get; }
 
@@ -18,7 +23,7 @@ public sealed class ResourceRequest<T> : AsyncOperation where T : class
         if (_done) return;
         try
         {
-            Asset = Resources.Load<T>(Path);
+            Asset = (T?)Resources.Load(Path, _type);
         }
         catch (Exception e)
         {

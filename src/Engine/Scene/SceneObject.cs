@@ -40,21 +40,21 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    private SceneObject(string name, bool template)
+    // A root in no scene: a template, or a clone before it is placed.
+    private SceneObject(string name, bool detached)
     {
         _name = name;
         Transform = new Transform(this);
-        _activeInHierarchy = template;
     }
 
     /// <summary>The root of a new template: it lives in no scene, and neither it nor its components ever wake.</summary>
     public static SceneObject CreateTemplate(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return new SceneObject(name, template: true);
+        return new SceneObject(name, detached: true);
     }
 
-    internal static SceneObject CreateDetached(string name) => new(name, template: true);
+    internal static SceneObject CreateDetached(string name) => new(name, detached: true);
 
     public override string Name
     {
