@@ -30,6 +30,14 @@ internal sealed class ChainScene
     public static Vector3[] Straight(float length, Vector3 start = default) =>
         [start, start + new Vector3(length / 3f, 0, 0), start + new Vector3(2f * length / 3f, 0, 0), start + new Vector3(length, 0, 0)];
 
+    /// <summary>A straight path along +x of several windows, 20 segments each (0.5 units with the default window).</summary>
+    public static Vector3[] Long(int windows = 6, float windowLength = 10f, float y = 0f)
+    {
+        var points = new Vector3[3 * windows + 1];
+        for (var i = 0; i < points.Length; i++) points[i] = new Vector3(i * windowLength / 3f, y, 0);
+        return points;
+    }
+
     /// <summary>Control points of an S-shaped path of two curve windows.</summary>
     public static Vector3[] Curved(float scale = 6f) =>
     [
