@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 /// <summary>
@@ -80,7 +81,7 @@ public sealed class BallsFactory : Singleton<BallsFactory>
             if (_factoring)
             {
                 var tail = path.GetPathLastBall();
-                if (tail is null || System.Numerics.Vector3.Distance(tail.Transform.Position, path.PathNodes[0]) >= DistanceBetweenBalls) SpawnBall(path);
+                if (tail is null || Vector3.Distance(tail.Transform.Position, path.PathNodes[0]) >= DistanceBetweenBalls) SpawnBall(path);
             }
             yield return Wait.EndOfFrame;
         }

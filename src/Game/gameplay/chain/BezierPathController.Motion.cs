@@ -4,8 +4,8 @@ using Engine;
 
 public sealed partial class BezierPathController
 {
-    /// <summary>Spacing errors below this are left alone.</summary>
-    public const float CorrectionTolerance = 0.01f;
+    // Spacing errors below this are left alone.
+    private const float CorrectionTolerance = 0.01f;
 
     /// <summary>Lays the balls out from the head: each rear ball one spacing behind its already corrected front neighbour.</summary>
     public void Correction(List<BaseBall> balls) => Correction(balls, 0);
