@@ -1,4 +1,4 @@
-/// <summary>A ball's colour or kind; the number names its explosion resource.</summary>
+/// <summary>A ball's colour; the eight chain colours, and two kinds only the cannon carries. The number names its explosion resource.</summary>
 public enum BallType
 {
     None = 1000,
