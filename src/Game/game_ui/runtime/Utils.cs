@@ -76,6 +76,7 @@ public static class Utils
     {
         ArgumentNullException.ThrowIfNull(item);
         ArgumentNullException.ThrowIfNull(target);
+        if (!(speed > 0f)) throw new ArgumentOutOfRangeException(nameof(speed), speed, "A flight's speed is more than 0.");
         return MoveToTargetTask(item, target, speed);
     }
 

@@ -6,14 +6,16 @@ namespace UI;
 /// <summary>The player's saved progress on one level: best stars and best time.</summary>
 public sealed class LevelInfo
 {
+    public const int MaxStars = 3;
+
     /// <summary>Stores the row and reads the level's saved record; members that are missing read as 0.</summary>
     public LevelInfo(LevelData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
         var record = Utils.GetRecord(InfoKey);
-        StarCount = record["StarCount"].OptInt(0);
-        BaseTime = record["BaseTime"].OptInt(0);
+        StarCount = Math.Clamp(record["StarCount"].OptInt(0), 0, MaxStars);
+        BaseTime = Math.Max(0, record["BaseTime"].OptInt(0));
     }
 
     public LevelData Data { get; }
@@ -26,7 +28,8 @@ public sealed class LevelInfo
 
     public string InfoKey => string.Format(CultureInfo.InvariantCulture, "Level_{0}", Data.Level);
 
-    public bool IsUnlock => Services.Common.UnlockLevel >= Data.Level;
+    /// <summary>True when the unlock level, taken within the levels that exist, reaches this level.</summary>
+    public bool IsUnlock => Services.Level.UnlockedLevel >= Data.Level;
 
     /// <summary>Raises the best stars, adding the improvement to the total; stars are never lowered.</summary>
     public void SetStar(int count)

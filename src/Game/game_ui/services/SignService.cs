@@ -15,6 +15,9 @@ public sealed class SignService : IOnlyLoadService
     public const int CycleDays = 7;
     public const float DialogDelay = 1.5f;
 
+    // The last second a calendar date can be told for (9999-12-31 23:59:59 UTC).
+    private const long LastDatedSecond = 253402300799;
+
     private readonly List<SignData> _rewards = new(CycleDays);
 
     /// <summary>Opens the sign-in dialog. The dialog sets it; without it nothing opens.</summary>
@@ -33,6 +36,11 @@ public sealed class SignService : IOnlyLoadService
     public void Load()
     {
         LastSignTime = PlayerPrefsAES.GetLong(LastSignKey, 0);
+        if (LastSignTime is < 0 or > LastDatedSecond)
+        {
+            Log.Warning($"Saved last sign-in time {LastSignTime} is no date; the player counts as never signed.");
+            LastSignTime = 0;
+        }
         SignedCount = PlayerPrefsAES.GetInt(CountKey, 0);
         if (SignedCount is < 0 or > CycleDays)
         {

@@ -55,6 +55,29 @@ public sealed class UtilsTests : GameFixture
         Assert.Contains(Errors, e => e.Contains("\"CommonInfo\"") && e.Contains("CommonInfo.bak"));
     }
 
+    [Theory]
+    [InlineData("]")]
+    [InlineData("}")]
+    [InlineData(":")]
+    [InlineData(",")]
+    [InlineData("{\"a\" 1}")]
+    [InlineData("{1: 2}")]
+    [InlineData("[1,,2]")]
+    [InlineData("tru")]
+    [InlineData("\"open")]
+    [InlineData("99999999999999999999999999999")]
+    [InlineData("{\"a\": [}")]
+    public void Any_damaged_record_text_reads_as_an_empty_record_and_is_kept_aside(string text)
+    {
+        PlayerPrefsAES.SetString("Damaged", text);
+
+        var record = Utils.GetRecord("Damaged");
+
+        Assert.Equal(0, record.Count);
+        Assert.NotNull(PlayerPrefsAES.GetString("Damaged.bak", null));
+        Assert.Single(Errors);
+    }
+
     [Fact]
     public void Record_that_cannot_be_decrypted_is_kept_aside_as_stored()
     {
@@ -144,6 +167,17 @@ public sealed class UtilsTests : GameFixture
         var middle = item.Transform.Position;
         Assert.InRange(middle.X, -2f, 2f);
         Assert.InRange(middle.Y, -1f, 0f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void Flight_without_a_positive_speed_is_refused(float speed)
+    {
+        var item = new SceneObject("Diamond");
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Utils.MoveToTarget(item.Transform, item.Transform, speed));
     }
 
     [Fact]

@@ -40,6 +40,18 @@ public sealed class LevelInfoTests : GameFixture
         Assert.Equal(0, info.BaseTime);
     }
 
+    [Theory]
+    [InlineData(9, -20, 3, 0)]
+    [InlineData(-1, 30, 0, 30)]
+    public void Record_values_outside_their_range_are_brought_within_it(int stars, int time, int expectedStars, int expectedTime)
+    {
+        Utils.SaveJson("Level_6", new JObject { ["StarCount"] = stars, ["BaseTime"] = time });
+
+        var info = new LevelInfo(Data(6));
+
+        Assert.Equal((expectedStars, expectedTime), (info.StarCount, info.BaseTime));
+    }
+
     [Fact]
     public void Record_is_written_as_star_count_then_base_time()
     {

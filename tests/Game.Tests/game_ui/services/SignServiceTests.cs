@@ -133,6 +133,20 @@ public sealed class SignServiceTests : ServicesFixture
         Assert.True(Sign.CheckSign());
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(long.MaxValue)]
+    public void Saved_last_sign_time_that_is_no_date_counts_as_never_signed(long saved)
+    {
+        PlayerPrefsAES.SetLong(SignService.LastSignKey, saved);
+        PlayerPrefsAES.SetInt(SignService.CountKey, 4);
+
+        Load();
+
+        Assert.Equal(0, Sign.LastSignTime);
+        Assert.True(Sign.CheckSign());
+    }
+
     [Fact]
     public void Sign_table_holds_seven_days_with_rewards()
     {
