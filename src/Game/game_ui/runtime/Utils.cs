@@ -54,7 +54,14 @@ public static partial class Utils
     public static JToken GetLocalJson(string key)
     {
         var asset = UResources.Load<TextAsset>(key) ?? throw new InvalidOperationException($"The local table \"{key}\" is not among the resources.");
-        return JToken.Parse(asset.Text) ?? throw new InvalidDataException($"The local table \"{key}\" is empty.");
+        try
+        {
+            return JToken.Parse(asset.Text) ?? throw new InvalidDataException($"The local table \"{key}\" is empty.");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"The local table \"{key}\" is not JSON text: {e.Message}", e);
+        }
     }
 
     /// <summary>Answers whether the pointer is over a UI element; the canvas toolkit sets it. Without it nothing is UI.</summary>

@@ -217,6 +217,19 @@ public sealed class LevelServiceTests : ServicesFixture
         Assert.Contains(problem, error.Message);
     }
 
+    [Theory]
+    [InlineData("[{\"TargetCount\": 10,")]
+    [InlineData("")]
+    [InlineData("{\"TargetCount\": 10}")]
+    public void Star_box_table_that_is_no_array_of_rows_fails_naming_it(string text)
+    {
+        WriteTable("StarBoxData", text);
+
+        var error = Assert.Throws<InvalidDataException>(Load);
+
+        Assert.Contains("\"StarBoxData\"", error.Message);
+    }
+
     [Fact]
     public void Empty_star_box_table_fails_naming_it()
     {
