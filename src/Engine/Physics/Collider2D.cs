@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A 2D shape on its object's layer that follows the object's transform. While enabled and active it takes part in
+/// trigger contacts (at least one collider of a pair must be a trigger) and in ray casts and point queries.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    public bool IsTrigger;
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector2 Offset;
+
+    // The world shape of the current query: a circle, or a closed polygon in _points[0.._count).
+    [RuntimeState]
+    internal bool _isCircle;
+    [RuntimeState]
+    internal Vector2 _center;
+    [RuntimeState]
+    internal float _radius;
+    [RuntimeState]
+    internal Vector2[] _points = [];
+    [RuntimeState]
+    internal int _count;
+    [RuntimeState]
+    internal Vector2 _min;
+    [RuntimeState]
+    internal Vector2 _max;
+
+    public int Layer => SceneObject.Layer;
+
+    internal override void Woken() => Physics2D.Register(this);
+
+    internal abstract void UpdateWorldShape();
+
+    internal void SetCircle(Vector2 center, float radius)
+    {
+        _isCircle = true;
+        _center = center;
+        _radius = radius;
+        _min = center - new Vector2(radius);
+        _max = center + new Vector2(radius);
+    }
+
+    /// <summary>Transforms local points (plus <see cref="Offset"/>) into the world polygon.</summary>
+    internal void SetPolygon(ReadOnlySpan<Vector2> local)
+    {
+        _isCircle = false;
+        if (_points.Length < local.Length) _points = new Vector2[local.Length];
+        _count = local.Length;
+        var matrix = Transform.LocalToWorldMatrix;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < local.Length; i++)
+        {
+            var p = local[i] + Offset;
+            var w = Vector3.Transform(new Vector3(p, 0f), matrix);
+            var q = new Vector2(w.X, w.Y);
+            _points[i] = q;
+            min = Vector2.Min(min, q);
+            max = Vector2.Max(max, q);
+        }
+        _min = min;
+        _max = max;
+    }
+
+    internal Vector2 WorldPoint(Vector2 local)
+    {
+        var w = Transform.TransformPoint(new Vector3(local, 0f));
+        return new Vector2(w.X, w.Y);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Trigger contacts between colliders, the layer collision matrix, ray casts and point queries.</summary>
+public static class Physics2D
+{
+    private const int Enter = 0;
+    private const int Stay = 1;
+    private const int Exit = 2;
+
+    private static readonly List<Collider2D> Registered = [];
+    private static readonly List<Collider2D> Active = [];
+    private static readonly List<(int Kind, ColliderPair Pair)> Events = [];
+    private static readonly int[] CollisionMasks = new int[32];
+    private static HashSet<ColliderPair> _current = [];
+    private static HashSet<ColliderPair> _previous = [];
+
+    static Physics2D() => Reset();
+
+    /// <summary>Stops (or restarts) contacts between colliders of two layers.</summary>
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if ((uint)layerA > 31) throw new ArgumentOutOfRangeException(nameof(layerA), layerA, "A layer is 0 to 31.");
+        if ((uint)layerB > 31) throw new ArgumentOutOfRangeException(nameof(layerB), layerB, "A layer is 0 to 31.");
+        if (ignore)
+        {
+            CollisionMasks[layerA] &= ~(1 << layerB);
+            CollisionMasks[layerB] &= ~(1 << layerA);
+        }
+        else
+        {
+            CollisionMasks[layerA] |= 1 << layerB;
+            CollisionMasks[layerB] |= 1 << layerA;
+        }
+    }
+
+    public static bool GetIgnoreLayerCollision(int layerA, int layerB) => (CollisionMasks[layerA] & (1 << layerB)) == 0;
+
+    /// <summary>
+    /// The nearest collider (trigger or not) on a layer of <paramref name="layerMask"/> that the ray meets within
+    /// <paramref name="distance"/>; a ray that starts inside a collider hits it at distance 0. <paramref name="ignore"/>
+    /// (the caster's own collider) is never hit.
+    /// </summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Layers.All, Collider2D? ignore = null)
+    {
+        if (direction.LengthSquared() == 0f || !(distance >= 0f)) return default;
+        direction = Vector2.Normalize(direction);
+        Collider2D? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var c in Registered)
+        {
+            if (!c._on || ReferenceEquals(c, ignore) || (layerMask & (1 << c.Layer)) == 0) continue;
+            c.UpdateWorldShape();
+            var t = Geometry2D.Ray(c, origin, direction, distance);
+            if (t >= 0f && t < bestDistance)
+            {
+                best = c;
+                bestDistance = t;
+            }
+        }
+        return best is null ? default : new RaycastHit2D(best, origin + direction * bestDistance, bestDistance);
+    }
+
+    /// <summary>The first collider on a layer of the mask that contains the point, or null.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.All)
+    {
+        foreach (var c in Registered)
+        {
+            if (!c._on || (layerMask & (1 << c.Layer)) == 0) continue;
+            c.UpdateWorldShape();
+            if (Geometry2D.Contains(c, point)) return c;
+        }
+        return null;
+    }
+
+    internal static void Register(Collider2D collider) => Registered.Add(collider);
+
+    /// <summary>Finds this frame's contacts and delivers enter, stay and exit to the components of both objects.</summary>
+    internal static void Step()
+    {
+        Active.Clear();
+        var write = 0;
+        for (var i = 0; i < Registered.Count; i++)
+        {
+            var c = Registered[i];
+            if (c._destroyed) continue;
+            Registered[write++] = c;
+            if (!c._on) continue;
+            c.UpdateWorldShape();
+            Active.Add(c);
+        }
+        Registered.RemoveRange(write, Registered.Count - write);
+
+        _current.Clear();
+        for (var i = 0; i < Active.Count; i++)
+        {
+            var a = Active[i];
+            for (var j = i + 1; j < Active.Count; j++)
+            {
+                var b = Active[j];
+                if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a._sceneObject, b._sceneObject)) continue;
+                if ((CollisionMasks[a.Layer] & (1 << b.Layer)) == 0) continue;
+                if (Geometry2D.BoundsOverlap(a, b) && Geometry2D.Overlap(a, b)) _current.Add(new ColliderPair(a, b));
+            }
+        }
+
+        Events.Clear();
+        foreach (var pair in _current) Events.Add((_previous.Contains(pair) ? Stay : Enter, pair));
+        foreach (var pair in _previous)
+        {
+            if (!_current.Contains(pair)) Events.Add((Exit, pair));
+        }
+        (_previous, _current) = (_current, _previous);
+
+        for (var i = 0; i < Events.Count; i++)
+        {
+            var (kind, pair) = Events[i];
+            Deliver(pair.A, kind, pair.B);
+            Deliver(pair.B, kind, pair.A);
+        }
+        Events.Clear();
+    }
+
+    internal static void Reset()
+    {
+        Array.Fill(CollisionMasks, -1);
+        Registered.Clear();
+        Active.Clear();
+        Events.Clear();
+        _current.Clear();
+        _previous.Clear();
+    }
+
+    private static void Deliver(Collider2D self, int kind, Collider2D other)
+    {
+        var o = self._sceneObject;
+        if (o is null || o._destroyed) return;
+        var components = o._components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c._destroyed) World.CallTrigger(c, kind, other);
+        }
+    }
+}

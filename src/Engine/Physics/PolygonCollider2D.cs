@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A closed polygon (convex or not) through <see cref="Points"/>, in the object's local space.</summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    public Vector2[] Points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+
+    internal override void UpdateWorldShape() => SetPolygon(Points ?? []);
+}

@@ -1,0 +1,289 @@
+namespace Engine;
+
+/// <summary>The live components, their start queue and the deferred destroys; the lifecycle rules in one place.</summary>
+internal static class World
+{
+    internal enum Callback
+    {
+        Awake,
+        OnEnable,
+        Start,
+        Update,
+        LateUpdate,
+        OnDisable,
+        OnDestroy,
+    }
+
+    private static readonly List<Component?> Live = [];
+    private static readonly List<Component> PendingStart = [];
+    private static readonly List<EngineObject> PendingDestroy = [];
+    private static int _holes;
+
+    internal static Component Construct(Type type)
+    {
+        if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract)
+            throw new ArgumentException($"{type.FullName} is not a concrete component type.", nameof(type));
+        return (Component)Activator.CreateInstance(type, nonPublic: true)!;
+    }
+
+    /// <summary>Brings one component's wake and enable state in line with its object.</summary>
+    internal static void Refresh(Component c)
+    {
+        if (c._destroyed || c._dying) return;
+        var o = c._sceneObject!;
+        if (IsLive(o) && !c._awoken)
+        {
+            c._awoken = true;
+            c._registryIndex = Live.Count;
+            Live.Add(c);
+            PendingStart.Add(c);
+            c.Woken();
+            Call(c, Callback.Awake);
+            if (c._destroyed || c._dying) return;
+        }
+        var live = IsLive(o);
+        var on = live && c.Enabled;
+        if (on && !c._on)
+        {
+            c._on = true;
+            Call(c, Callback.OnEnable);
+        }
+        else if (!on && c._on)
+        {
+            c._on = false;
+            Call(c, Callback.OnDisable);
+        }
+        if (!live && c._taskCount > 0) TaskScheduler.StopAll(c);
+    }
+
+    private static bool IsLive(SceneObject o) => o._scene is not null && o._activeInHierarchy && !o._destroyed;
+
+    /// <summary>Recomputes active-in-hierarchy below <paramref name="o"/>, then runs the callbacks that follow from it.</summary>
+    internal static void RefreshActive(SceneObject o)
+    {
+        UpdateActiveFlags(o);
+        if (o._scene is not null) Notify(o);
+    }
+
+    private static void UpdateActiveFlags(SceneObject o)
+    {
+        var parent = o.Transform._parent;
+        o._activeInHierarchy = o._activeSelf && (parent is null || parent.SceneObject._activeInHierarchy);
+        var children = o.Transform._children;
+        for (var i = 0; i < children.Count; i++) UpdateActiveFlags(children[i].SceneObject);
+    }
+
+    private static void Notify(SceneObject o)
+    {
+        var components = o._components;
+        for (var i = 0; i < components.Count; i++) Refresh(components[i]);
+        var children = o.Transform._children;
+        for (var i = 0; i < children.Count; i++) Notify(children[i].SceneObject);
+    }
+
+    internal static void SetScene(SceneObject o, Scene? scene)
+    {
+        o._scene = scene;
+        foreach (var child in o.Transform._children) SetScene(child.SceneObject, scene);
+    }
+
+    internal static void RequestDestroy(EngineObject o)
+    {
+        if (o is Transform) throw new ArgumentException("A transform goes with its object; destroy the object instead.", nameof(o));
+        if (o._destroyPending) return;
+        o._destroyPending = true;
+        PendingDestroy.Add(o);
+    }
+
+    internal static void DestroyNow(EngineObject o)
+    {
+        if (o._destroyed) return;
+        switch (o)
+        {
+            case SceneObject so:
+                DestroyTree(so);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+            default:
+                throw new ArgumentException("A transform goes with its object; destroy the object instead.", nameof(o));
+        }
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c._dying) return;
+        c._dying = true;
+        TurnOff(c);
+        if (c._awoken) Call(c, Callback.OnDestroy);
+        MarkDestroyed(c);
+        c._sceneObject?._components.Remove(c);
+    }
+
+    private static void DestroyTree(SceneObject root)
+    {
+        if (root._dying) return;
+        MarkDying(root);
+        TurnOffTree(root);
+        CallDestroyTree(root);
+        MarkTreeDestroyed(root);
+        var transform = root.Transform;
+        if (transform._parent is not null) transform._parent._children.Remove(transform);
+        else root._scene?._roots.Remove(root);
+    }
+
+    private static void MarkDying(SceneObject o)
+    {
+        o._dying = true;
+        foreach (var c in o._components) c._dying = true;
+        foreach (var child in o.Transform._children) MarkDying(child.SceneObject);
+    }
+
+    private static void TurnOff(Component c)
+    {
+        if (c._on)
+        {
+            c._on = false;
+            Call(c, Callback.OnDisable);
+        }
+        if (c._taskCount > 0) TaskScheduler.StopAll(c);
+    }
+
+    private static void TurnOffTree(SceneObject o)
+    {
+        var components = o._components;
+        for (var i = 0; i < components.Count; i++) TurnOff(components[i]);
+        var children = o.Transform._children;
+        for (var i = 0; i < children.Count; i++) TurnOffTree(children[i].SceneObject);
+    }
+
+    private static void CallDestroyTree(SceneObject o)
+    {
+        var components = o._components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i]._awoken) Call(components[i], Callback.OnDestroy);
+        }
+        var children = o.Transform._children;
+        for (var i = 0; i < children.Count; i++) CallDestroyTree(children[i].SceneObject);
+    }
+
+    private static void MarkTreeDestroyed(SceneObject o)
+    {
+        foreach (var c in o._components) MarkDestroyed(c);
+        o._destroyed = true;
+        o.Transform._destroyed = true;
+        foreach (var child in o.Transform._children) MarkTreeDestroyed(child.SceneObject);
+    }
+
+    private static void MarkDestroyed(Component c)
+    {
+        c._destroyed = true;
+        c._on = false;
+        if (c._registryIndex >= 0)
+        {
+            Live[c._registryIndex] = null;
+            c._registryIndex = -1;
+            _holes++;
+        }
+    }
+
+    /// <summary>Gives Start to every enabled component that has not started; the rest wait for a later frame.</summary>
+    internal static void RunStarts()
+    {
+        var count = PendingStart.Count;
+        var write = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = PendingStart[i];
+            if (c._destroyed) continue;
+            if (c._on && !c._started)
+            {
+                c._started = true;
+                Call(c, Callback.Start);
+            }
+            else if (!c._started)
+            {
+                PendingStart[write++] = c;
+            }
+        }
+        for (var i = count; i < PendingStart.Count; i++) PendingStart[write++] = PendingStart[i];
+        PendingStart.RemoveRange(write, PendingStart.Count - write);
+    }
+
+    internal static void RunUpdates() => RunPass(Callback.Update);
+
+    internal static void RunLateUpdates() => RunPass(Callback.LateUpdate);
+
+    private static void RunPass(Callback callback)
+    {
+        // Components added during the pass wait for the next frame; destroyed ones leave holes until the end of the frame.
+        var count = Live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = Live[i];
+            if (c is not null && c._started && c._on) Call(c, callback);
+        }
+    }
+
+    internal static void FlushDestroys()
+    {
+        for (var i = 0; i < PendingDestroy.Count; i++)
+        {
+            var o = PendingDestroy[i];
+            if (!o._destroyed) DestroyNow(o);
+        }
+        PendingDestroy.Clear();
+        Compact();
+    }
+
+    private static void Compact()
+    {
+        if (_holes == 0) return;
+        var write = 0;
+        for (var i = 0; i < Live.Count; i++)
+        {
+            var c = Live[i];
+            if (c is null) continue;
+            c._registryIndex = write;
+            Live[write++] = c;
+        }
+        Live.RemoveRange(write, Live.Count - write);
+        _holes = 0;
+    }
+
+    internal static void Clear()
+    {
+        Live.Clear();
+        PendingStart.Clear();
+        PendingDestroy.Clear();
+        _holes = 0;
+    }
+
+    private static void Call(Component c, Callback callback)
+    {
+        try
+        {
+            c.Invoke(callback);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{c.GetType().Name}.{callback} on '{c.Name}'");
+        }
+    }
+
+    /// <summary>Runs a trigger callback with the same error handling as the lifecycle callbacks.</summary>
+    internal static void CallTrigger(Component c, int kind, Collider2D other)
+    {
+        try
+        {
+            c.InvokeTrigger(kind, other);
+        }
+        catch (Exception e)
+        {
+            var name = kind == 0 ? "OnTriggerEnter2D" : kind == 1 ? "OnTriggerStay2D" : "OnTriggerExit2D";
+            Log.Exception(e, $"{c.GetType().Name}.{name} on '{c.Name}'");
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Engine.Tests.Scene;
+
+public sealed class TransformTests : EngineFixture
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_values_compose_parent_position_rotation_and_scale()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalEulerZ = 90;
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = new SceneObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(new Vector3(10, 2, 0), child.Position);
+        Assert.Equal(90f, child.EulerZ, 3);
+        Near(new Vector3(2, 2, 1), child.LossyScale);
+        Near(new Vector3(0, 1, 0), child.Right);
+        Near(new Vector3(1, 0, 0), parent.InverseTransformPoint(child.Position));
+        Near(child.Position, parent.TransformPoint(new Vector3(1, 0, 0)));
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_the_cached_world_position_of_its_children()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 1, 0);
+        Near(new Vector3(1, 1, 0), child.Position);
+
+        parent.Position = new Vector3(5, 0, 0);
+        Near(new Vector3(6, 1, 0), child.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParent_keeps_the_world_pose_unless_told_otherwise(bool worldPositionStays)
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.Position = new Vector3(3, 4, 0);
+        parent.EulerZ = 45;
+        var child = new SceneObject("child").Transform;
+        child.Position = new Vector3(1, 2, 0);
+        child.EulerZ = 10;
+
+        child.SetParent(parent, worldPositionStays);
+
+        if (worldPositionStays)
+        {
+            Near(new Vector3(1, 2, 0), child.Position);
+            Assert.Equal(10f, child.EulerZ, 3);
+        }
+        else
+        {
+            Near(new Vector3(1, 2, 0), child.LocalPosition);
+            Assert.Equal(55f, child.EulerZ, 3);
+        }
+        Assert.Same(parent, child.Parent);
+        Assert.DoesNotContain(child.SceneObject, SceneManager.ActiveScene.GetRootObjects());
+    }
+
+    [Fact]
+    public void Children_keep_their_order_and_sibling_index_moves_them()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var a = new SceneObject("a", parent).Transform;
+        var b = new SceneObject("b", parent).Transform;
+        var c = new SceneObject("c", parent).Transform;
+        c.SetAsFirstSibling();
+        a.SetAsLastSibling();
+
+        Assert.Equal(3, parent.ChildCount);
+        Assert.Same(c, parent.GetChild(0));
+        Assert.Same(b, parent.GetChild(1));
+        Assert.Equal(2, a.GetSiblingIndex());
+        Assert.Same(b, parent.Find("b"));
+    }
+
+    [Fact]
+    public void A_transform_cannot_become_a_child_of_its_own_descendant()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child", parent).Transform;
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
+    }
+
+    [Fact]
+    public void Moving_a_child_under_an_inactive_parent_deactivates_it()
+    {
+        var hidden = new SceneObject("hidden");
+        hidden.SetActive(false);
+        var o = new SceneObject("o");
+        o.Transform.SetParent(hidden.Transform);
+        Assert.True(o.ActiveSelf);
+        Assert.False(o.ActiveInHierarchy);
+    }
+}
