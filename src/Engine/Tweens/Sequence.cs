@@ -16,9 +16,7 @@ public sealed class Sequence : Tween
 
     private readonly record struct Step(double Time, Tween? Tween, Action? Callback);
 
-    public Sequence()
-    {
-    }
+    public Sequence() => TweenRunner.Add(this);
 
     public override float Duration => _duration;
 

@@ -40,11 +40,7 @@ public abstract class Tween
     private int _cycle;
     private bool _completing;
 
-    private protected Tween()
-    {
-        _createdFrame = Time.FrameCount;
-        TweenRunner.Add(this);
-    }
+    private protected Tween() => _createdFrame = Time.FrameCount;
 
     /// <summary>The length of one cycle in seconds, without the delay.</summary>
     public abstract float Duration { get; }

@@ -29,6 +29,7 @@ public sealed class Tweener<T> : Tween where T : struct
         _given = endValue;
         _duration = duration;
         _values = values;
+        TweenRunner.Add(this);
     }
 
     public override float Duration => _duration;

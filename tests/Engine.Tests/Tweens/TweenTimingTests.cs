@@ -238,8 +238,13 @@ public sealed class TweenTimingTests : TweenFixture
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void A_duration_that_is_negative_or_not_finite_is_refused(float duration) =>
+    public void A_duration_that_is_negative_or_not_finite_is_refused_and_leaves_nothing_running(float duration)
+    {
         Assert.Throws<ArgumentOutOfRangeException>(() => ValueTo(1f, duration));
+        Frames.Step();
+        Assert.Empty(Errors);
+        Assert.Equal(0f, Value);
+    }
 
     [Fact]
     public void The_shape_of_the_timeline_cannot_change_after_the_tween_has_started()
