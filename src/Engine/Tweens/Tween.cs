@@ -11,7 +11,8 @@ namespace Engine;
 /// over, and a tweener reads its start value then (a from-tween sets its start value at once). Each frame the value is
 /// set, then the update callback fires; a finished cycle fires the step-complete callback and the last one the complete
 /// callback, after which the tween is killed. A tween whose target is destroyed stops silently, without callbacks.
-/// An exception in a callback or setter is logged and kills the tween.
+/// An exception in a callback or setter during the frame's tween pass is logged and kills the tween; a tween keeps
+/// running while its target's object is inactive.
 /// </para>
 /// </summary>
 public abstract class Tween

@@ -204,6 +204,19 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
+    public void Restarting_a_sequence_puts_its_tweens_back_at_their_start_and_plays_again()
+    {
+        var sequence = new Sequence().Append(ValueTo(1f, 0.25f)).Append(OtherTo(1f, 0.25f));
+        Frames.Step(12);
+        sequence.Restart();
+        Assert.Equal((0f, 0f), (Value, _other));
+        Frames.Step(4);
+        Assert.Equal((0.5f, 0f), (Value, _other));
+        Frames.Step(12);
+        Assert.Equal((1f, 1f), (Value, _other));
+    }
+
+    [Fact]
     public void A_sequence_loops_only_by_restarting() =>
         Assert.Throws<NotSupportedException>(() => new Sequence().SetLoops(2, LoopType.Yoyo));
 

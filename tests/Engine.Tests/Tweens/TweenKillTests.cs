@@ -140,6 +140,17 @@ public sealed class TweenKillTests : TweenFixture
     }
 
     [Fact]
+    public void A_tween_runs_on_while_its_targets_object_is_inactive()
+    {
+        var target = new SceneObject("target");
+        var tween = ValueTo(1f, 0.5f).SetTarget(target);
+        target.SetActive(false);
+        Frames.Step(8);
+        Assert.True(tween.IsActive);
+        Assert.Equal(0.5f, Value);
+    }
+
+    [Fact]
     public void Completing_a_tween_whose_target_is_gone_fires_nothing()
     {
         var target = new SceneObject("target");
