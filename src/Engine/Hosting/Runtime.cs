@@ -9,6 +9,7 @@ namespace Engine;
 /// <item>trigger physics delivers enter, stay and exit (not while the time scale is 0);</item>
 /// <item><c>Start</c> for enabled components that have not started, then <c>Update</c>;</item>
 /// <item>timed tasks whose waits are over resume;</item>
+/// <item>tweens advance (those made during this frame wait for the next one);</item>
 /// <item><c>LateUpdate</c>;</item>
 /// <item>the draw hook draws the frame;</item>
 /// <item>tasks waiting for the end of the frame resume;</item>
@@ -34,6 +35,7 @@ public static class Runtime
         World.RunStarts();
         World.RunUpdates();
         TaskScheduler.ResumeFrame();
+        TweenRunner.Advance();
         World.RunLateUpdates();
         RunHook(Draw, "Drawing");
         TaskScheduler.ResumeEndOfFrame();
@@ -41,7 +43,7 @@ public static class Runtime
     }
 
     /// <summary>
-    /// Destroys every object (the persistent ones too), forgets registered scenes, tasks, the clock, layer names and
+    /// Destroys every object (the persistent ones too), forgets registered scenes, tasks, tweens, the clock, layer names and
     /// the collision matrix, cached resources, and clears the quit request and pause state. Tests call it between tests.
     /// Event listeners, the backend hooks, resource loaders and code-built templates stay.
     /// </summary>
@@ -51,6 +53,7 @@ public static class Runtime
         World.FlushDestroys();
         World.Clear();
         TaskScheduler.Clear();
+        TweenRunner.Clear();
         Time.Reset();
         Physics2D.Reset();
         Layers.Reset();
