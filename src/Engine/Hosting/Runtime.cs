@@ -41,9 +41,9 @@ public static class Runtime
     }
 
     /// <summary>
-    /// Destroys every object (the persistent ones too), forgets registered scenes, tasks, the clock, physics settings,
-    /// resource caches and registered templates, and clears the quit request. Tests call it between tests.
-    /// The backend hooks and the resource loaders stay.
+    /// Destroys every object (the persistent ones too), forgets registered scenes, tasks, the clock, layer names and
+    /// the collision matrix, cached resources, and clears the quit request and pause state. Tests call it between tests.
+    /// Event listeners, the backend hooks, resource loaders and code-built templates stay.
     /// </summary>
     public static void Reset()
     {

@@ -13,7 +13,7 @@ public static class Resources
     private static readonly List<FileKind> Kinds = [];
     private static readonly List<(Type Type, Func<string, object?> Load)> Loaders = [];
     private static readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(Type, string), object> Loaded = [];
+    private static readonly Dictionary<string, List<object>> Loaded = new(StringComparer.Ordinal);
     private static readonly List<Action> PendingLoads = [];
 
     static Resources()
@@ -50,7 +50,7 @@ public static class Resources
         ArgumentNullException.ThrowIfNull(template);
         if (!template.IsTemplate) throw new ArgumentException($"'{template.Name}' lives in a scene; only a template can be registered.", nameof(template));
         Templates[path] = template;
-        Loaded.Remove((typeof(SceneObject), path));
+        Loaded.Remove(path);
     }
 
     /// <summary>The resource at <paramref name="path"/>, the same object on every call, or null when there is none.</summary>
@@ -61,9 +61,18 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(type);
-        if (Loaded.TryGetValue((type, path), out var cached)) return cached;
+        // One object per path and kind, whether it is asked for by its own type or a base type.
+        if (Loaded.TryGetValue(path, out var cached))
+        {
+            foreach (var asset in cached)
+            {
+                if (type.IsInstanceOfType(asset)) return asset;
+            }
+        }
         var loaded = Find(path, type);
-        if (loaded is not null) Loaded[(type, path)] = loaded;
+        if (loaded is null) return null;
+        if (cached is null) Loaded[path] = cached = [];
+        cached.Add(loaded);
         return loaded;
     }
 

@@ -50,7 +50,8 @@ internal static class TemplateReader
     {
         var place = parentPath is null ? "the root object" : $"a child of '{parentPath}'";
         if (e.ValueKind != JsonValueKind.Object) throw context.Error(place, $"expected an object, got {Describe(e)}");
-        var name = e.TryGetProperty("name", out var n) ? (n.ValueKind == JsonValueKind.String ? n.GetString()! : throw context.Error(place, "\"name\" must be a string")) : "Object";
+        var defaultName = parentPath is null ? DefaultRootName(context.File) : "Object";
+        var name = e.TryGetProperty("name", out var n) ? (n.ValueKind == JsonValueKind.String ? n.GetString()! : throw context.Error(place, "\"name\" must be a string")) : defaultName;
         var path = parentPath is null ? name : parentPath + "/" + name;
         var where = $"object '{path}'";
         var o = parent is null ? SceneObject.CreateTemplate(name) : new SceneObject(name, parent);
@@ -95,6 +96,13 @@ internal static class TemplateReader
             }
         }
         return o;
+    }
+
+    private static string DefaultRootName(string file)
+    {
+        var name = Path.GetFileName(file);
+        var dot = name.IndexOf('.');
+        return dot > 0 ? name[..dot] : name;
     }
 
     private static void AddComponent(SceneObject o, JsonElement e, string where, Context context)

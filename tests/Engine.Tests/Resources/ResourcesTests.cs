@@ -22,6 +22,18 @@ public sealed class ResourcesTests : ResourceFolder
     }
 
     [Fact]
+    public void A_resource_asked_for_by_a_base_type_is_the_same_object()
+    {
+        Write("Map/Map_2.template.json", "{}");
+        var template = Engine.Resources.Load<SceneObject>("Map/Map_2");
+        Assert.NotNull(template);
+        Assert.Equal("Map_2", template.Name);
+        Assert.Same(template, Engine.Resources.Load("Map/Map_2", typeof(object)));
+        Assert.Same(template, Engine.Resources.Load<EngineObject>("Map/Map_2"));
+        Assert.Null(Engine.Resources.Load<TextAsset>("Map/Map_2"));
+    }
+
+    [Fact]
     public void Registered_loaders_and_code_built_templates_answer_their_types()
     {
         Engine.Resources.RegisterLoader(path => path.StartsWith("Atlas:", StringComparison.Ordinal) ? new Uri("atlas://" + path[6..]) : null);
