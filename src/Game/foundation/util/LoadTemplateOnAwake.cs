@@ -13,7 +13,7 @@ public sealed class LoadTemplateOnAwake : Component
     public SceneObject[] Templates = [];
     public string[] TemplatesInRes = [];
 
-    public bool AsParent
+    internal bool AsParent
     {
         get => _asParent;
         set => _asParent = value;
