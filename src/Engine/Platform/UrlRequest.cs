@@ -1,0 +1,155 @@
+namespace Engine;
+
+/// <summary>
+/// A fetch of an http, https or file URL. A file is read inside <see cref="Get"/>; a remote address is fetched in the
+/// background, and its outcome (<see cref="IsDone"/>, <see cref="Error"/>, <see cref="Bytes"/>) is taken over on the
+/// main thread, when the game reads <see cref="IsDone"/> (a timed task yielding the request does so each frame) or
+/// calls <see cref="Wait"/>. A status outside 200-299 is an error.
+/// </summary>
+public sealed class UrlRequest : AsyncOperation
+{
+    private const string FileScheme = "file://";
+
+    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    private readonly CancellationTokenSource? _cancel;
+    private readonly Task<Outcome>? _work;
+    private long _received;
+    private long _expected = -1;
+    private bool _done;
+
+    private UrlRequest(string url)
+    {
+        Url = url;
+        if (url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
+        {
+            Finish(ReadFile(url));
+        }
+        else if (url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        {
+            _cancel = new CancellationTokenSource();
+            _work = Task.Run(() => FetchAsync(_cancel.Token));
+        }
+        else
+        {
+            Finish(new Outcome([], $"Unsupported URL \"{url}\": only http, https and file addresses are fetched.", 0));
+        }
+    }
+
+    /// <summary>Starts fetching <paramref name="url"/>.</summary>
+    public static UrlRequest Get(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        return new UrlRequest(url);
+    }
+
+    public string Url { get; }
+
+    public override bool IsDone
+    {
+        get
+        {
+            if (!_done && _work is { IsCompleted: true }) Finish(_work.Result);
+            return _done;
+        }
+    }
+
+    /// <summary>What went wrong, or null while running and after a success.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The body once done (empty after an error).</summary>
+    public byte[] Bytes { get; private set; } = [];
+
+    public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>The HTTP status once done; 0 for a file or when no answer came.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>0 to 1; 1 once done.</summary>
+    public float Progress
+    {
+        get
+        {
+            if (IsDone) return 1f;
+            var expected = Interlocked.Read(ref _expected);
+            return expected > 0 ? Math.Min(1f, (float)Interlocked.Read(ref _received) / expected) : 0f;
+        }
+    }
+
+    /// <summary>
+    /// Blocks until the request is done or <paramref name="timeout"/> has passed; a request still running then is
+    /// cancelled and ends with an error. Needs no frame to run, so the main thread may call it.
+    /// </summary>
+    public bool Wait(TimeSpan timeout)
+    {
+        if (IsDone) return true;
+        _work!.Wait(timeout);
+        if (IsDone) return true;
+        _cancel!.Cancel();
+        Finish(new Outcome([], $"Fetching \"{Url}\" timed out after {timeout.TotalSeconds:0.##} s.", 0));
+        return true;
+    }
+
+    private void Finish(Outcome outcome)
+    {
+        if (_done) return;
+        _done = true;
+        Error = outcome.Error;
+        Bytes = outcome.Error is null ? outcome.Bytes : [];
+        StatusCode = outcome.Status;
+    }
+
+    private static Outcome ReadFile(string url)
+    {
+        var path = LocalPath(url);
+        try
+        {
+            return File.Exists(path)
+                ? new Outcome(File.ReadAllBytes(path), null, 0)
+                : new Outcome([], $"File \"{path}\" not found.", 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Outcome([], $"File \"{path}\" could not be read: {e.Message}", 0);
+        }
+    }
+
+    /// <summary>The path of a file URL, taken literally ("file:///x", "file:////x" and "file:///C:/x" all work).</summary>
+    private static string LocalPath(string url)
+    {
+        var rest = url[FileScheme.Length..];
+        var start = 0;
+        while (start < rest.Length - 1 && rest[start] == '/' && rest[start + 1] == '/') start++;
+        rest = rest[start..];
+        if (rest.Length >= 3 && rest[0] == '/' && char.IsLetter(rest[1]) && rest[2] == ':') rest = rest[1..];
+        return rest;
+    }
+
+    private async Task<Outcome> FetchAsync(CancellationToken cancel)
+    {
+        try
+        {
+            using var response = await Client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status is < 200 or > 299) return new Outcome([], $"HTTP {status} {response.ReasonPhrase} from \"{Url}\".", status);
+            Interlocked.Exchange(ref _expected, response.Content.Headers.ContentLength ?? -1);
+            await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+            using var copy = new MemoryStream();
+            var buffer = new byte[16 * 1024];
+            int read;
+            while ((read = await body.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+            {
+                copy.Write(buffer, 0, read);
+                Interlocked.Add(ref _received, read);
+            }
+            return new Outcome(copy.ToArray(), null, status);
+        }
+        catch (Exception e)
+        {
+            // Whatever fails in the background becomes the request's error text, never a fault on the main thread.
+            return new Outcome([], $"Fetching \"{Url}\" failed: {e.Message}", 0);
+        }
+    }
+
+    private sealed record Outcome(byte[] Bytes, string? Error, int Status);
+}
