@@ -1,0 +1,3 @@
+namespace ArtGen;
+
+internal enum BallSymbol { Plus, Ring, Triangle, Diamond, Dot, Square, Star, Chevron }

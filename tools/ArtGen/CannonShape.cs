@@ -1,0 +1,3 @@
+namespace ArtGen;
+
+internal enum CannonShape { Round, Hexagon, Crystal, Flame, Crown, Gear }

@@ -1,0 +1,3 @@
+namespace SoundGen;
+
+internal enum Wave { Sine, Triangle, Soft }
