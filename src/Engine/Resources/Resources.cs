@@ -6,6 +6,13 @@ public static class Resources
     private static readonly string[] TextExtensions = [".txt", ".json", ".bytes"];
     private static readonly Dictionary<string, object> Loaded = new(StringComparer.Ordinal);
     private static readonly List<Action> PendingLoads = [];
+    private static readonly Dictionary<Type, Func<string, object?>> Loaders = [];
+
+    static Resources()
+    {
+        RegisterLoader(LoadText);
+        AssetLoaders.RegisterAll();
+    }
 
     /// <summary>The folder that holds the built-in resources ("Resources" beside the program).</summary>
     public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -16,11 +23,21 @@ public static class Resources
         ArgumentNullException.ThrowIfNull(path);
         var key = typeof(T).FullName + ":" + path;
         if (Loaded.TryGetValue(key, out var cached)) return (T)cached;
-        object? loaded = typeof(T) == typeof(TextAsset) ? LoadText(path) : null;
+        object? loaded = Loaders.TryGetValue(typeof(T), out var loader) ? loader(path) : null;
         if (loaded == null) return null;
         Loaded[key] = loaded;
         return (T)loaded;
     }
+
+    /// <summary>Teaches <see cref="Load{T}"/> to make a <typeparamref name="T"/> from a path (null when there is none); a later loader of the same type replaces the earlier.</summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        Loaders[typeof(T)] = loader;
+    }
+
+    /// <summary>The file of a resource path with its extension, under <see cref="Root"/>.</summary>
+    public static string FileOf(string path, string extension) => Path.Combine(Root, path + extension);
 
     /// <summary>Loads on the next frame; the request's <see cref="ResourceRequest{T}.IsDone"/> turns true then.</summary>
     public static ResourceRequest<T> LoadAsync<T>(string path) where T : class
