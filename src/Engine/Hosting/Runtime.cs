@@ -4,7 +4,7 @@ namespace Engine;
 /// The frame loop. One frame runs, in this order:
 /// <list type="number">
 /// <item>the clock advances (<see cref="Time"/>);</item>
-/// <item>the input hook polls the devices;</item>
+/// <item>the input hook polls the devices and <see cref="Input"/> latches what they report;</item>
 /// <item>asynchronous resource loads requested earlier complete;</item>
 /// <item>trigger physics delivers enter, stay and exit (not while the time scale is 0);</item>
 /// <item><c>Start</c> for enabled components that have not started, then <c>Update</c>;</item>
@@ -30,6 +30,7 @@ public static class Runtime
     {
         Time.BeginFrame(frameTime, realtimeSinceStartup);
         RunHook(InputPoll, "Input poll");
+        Input.Poll();
         Resources.CompletePendingLoads();
         if (Time.DeltaTime > 0f) Physics2D.Step();
         World.RunStarts();
@@ -44,7 +45,7 @@ public static class Runtime
 
     /// <summary>
     /// Destroys every object (the persistent ones too), forgets registered scenes, tasks, tweens, the clock, layer names and
-    /// the collision matrix, cached resources, and clears the quit request and pause state. Tests call it between tests.
+    /// the collision matrix, cached resources, input, the screen size and global shader colours, and clears the quit request and pause state. Tests call it between tests.
     /// Event listeners, the backend hooks, resource loaders and code-built templates stay.
     /// </summary>
     public static void Reset()
@@ -59,6 +60,9 @@ public static class Runtime
         Layers.Reset();
         Resources.UnloadAll();
         Application.Reset();
+        Input.Reset();
+        Screen.Reset();
+        Shader.ResetGlobals();
     }
 
     private static void RunHook(Action? hook, string what)
