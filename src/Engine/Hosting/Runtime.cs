@@ -4,11 +4,12 @@ namespace Engine;
 /// The frame loop. One frame runs, in this order:
 /// <list type="number">
 /// <item>the clock advances (<see cref="Time"/>);</item>
-/// <item>the input hook polls the devices;</item>
+/// <item>the input hook polls the devices and <see cref="Input"/> latches what they report;</item>
 /// <item>asynchronous resource loads requested earlier complete;</item>
 /// <item>trigger physics delivers enter, stay and exit (not while the time scale is 0);</item>
 /// <item><c>Start</c> for enabled components that have not started, then <c>Update</c>;</item>
 /// <item>timed tasks whose waits are over resume;</item>
+/// <item>tweens advance (those made during this frame wait for the next one);</item>
 /// <item><c>LateUpdate</c>;</item>
 /// <item>the draw hook draws the frame;</item>
 /// <item>tasks waiting for the end of the frame resume;</item>
@@ -29,11 +30,13 @@ public static class Runtime
     {
         Time.BeginFrame(frameTime, realtimeSinceStartup);
         RunHook(InputPoll, "Input poll");
+        Input.Poll();
         Resources.CompletePendingLoads();
         if (Time.DeltaTime > 0f) Physics2D.Step();
         World.RunStarts();
         World.RunUpdates();
         TaskScheduler.ResumeFrame();
+        TweenRunner.Advance();
         World.RunLateUpdates();
         RunHook(Draw, "Drawing");
         TaskScheduler.ResumeEndOfFrame();
@@ -41,9 +44,9 @@ public static class Runtime
     }
 
     /// <summary>
-    /// Destroys every object (the persistent ones too), forgets registered scenes, tasks, the clock, physics settings,
-    /// resource caches and registered templates, and clears the quit request. Tests call it between tests.
-    /// The backend hooks and the resource loaders stay.
+    /// Destroys every object (the persistent ones too), forgets registered scenes, tasks, tweens, the clock, layer names and
+    /// the collision matrix, cached resources, input, the screen size and global shader colours, and clears the quit request and pause state. Tests call it between tests.
+    /// Event listeners, the backend hooks, resource loaders and code-built templates stay.
     /// </summary>
     public static void Reset()
     {
@@ -51,11 +54,15 @@ public static class Runtime
         World.FlushDestroys();
         World.Clear();
         TaskScheduler.Clear();
+        TweenRunner.Clear();
         Time.Reset();
         Physics2D.Reset();
         Layers.Reset();
         Resources.UnloadAll();
         Application.Reset();
+        Input.Reset();
+        Screen.Reset();
+        Shader.ResetGlobals();
     }
 
     private static void RunHook(Action? hook, string what)

@@ -44,9 +44,6 @@ public static class Application
     {
         QuitRequested = false;
         IsPaused = false;
-        Paused = null;
-        Resumed = null;
-        Quitting = null;
     }
 
     private static void Raise(Action? handlers, string name)

@@ -83,14 +83,7 @@ public sealed class UrlRequest : AsyncOperation
     public bool Wait(TimeSpan timeout)
     {
         if (IsDone) return true;
-        try
-        {
-            _work!.Wait(timeout);
-        }
-        catch (AggregateException)
-        {
-            // The outcome records the failure.
-        }
+        _work!.Wait(timeout);
         if (IsDone) return true;
         _cancel!.Cancel();
         Finish(new Outcome([], $"Fetching \"{Url}\" timed out after {timeout.TotalSeconds:0.##} s.", 0));
@@ -151,8 +144,9 @@ public sealed class UrlRequest : AsyncOperation
             }
             return new Outcome(copy.ToArray(), null, status);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever fails in the background becomes the request's error text, never a fault on the main thread.
             return new Outcome([], $"Fetching \"{Url}\" failed: {e.Message}", 0);
         }
     }

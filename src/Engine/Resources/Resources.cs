@@ -15,7 +15,6 @@ public static class Resources
     private static readonly Dictionary<string, SceneObject> Templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, List<object>> Loaded = new(StringComparer.Ordinal);
     private static readonly List<Action> PendingLoads = [];
-
     static Resources()
     {
         foreach (var extension in (string[])[".txt", ".json", ".bytes"])
@@ -23,6 +22,7 @@ public static class Resources
             RegisterFileKind(extension, static (name, bytes) => new TextAsset(Path.GetFileNameWithoutExtension(name), bytes));
         }
         RegisterFileKind(".template.json", static (name, bytes) => TemplateReader.Read(name, bytes));
+        AssetLoaders.RegisterAll();
     }
 
     /// <summary>The folder that holds the built-in resources ("Resources" beside the program).</summary>
@@ -71,10 +71,14 @@ public static class Resources
         }
         var loaded = Find(path, type);
         if (loaded is null) return null;
-        if (cached is null) Loaded[path] = cached = [];
+        // A loader may have loaded other kinds of the same path meanwhile (a sprite loads its texture).
+        if (!Loaded.TryGetValue(path, out cached)) Loaded[path] = cached = [];
         cached.Add(loaded);
         return loaded;
     }
+
+    /// <summary>The file of a resource path with its extension, under <see cref="Root"/>.</summary>
+    public static string FileOf(string path, string extension) => Path.Combine(Root, path + extension);
 
     /// <summary>Loads on the next frame; the request is done then, with the asset or null.</summary>
     public static ResourceRequest<T> LoadAsync<T>(string path) where T : class

@@ -46,12 +46,11 @@ public static class SceneManager
         SceneLoaded?.Invoke(loaded);
     }
 
-    /// <summary>Destroys every object of every scene, the persistent one too, and forgets the registered scenes and listeners.</summary>
+    /// <summary>Destroys every object of every scene, the persistent one too, and forgets the registered scenes.</summary>
     internal static void Reset()
     {
         foreach (var scene in Loaded.ToArray()) scene.DestroyAllRoots();
         Builders.Clear();
-        SceneLoaded = null;
         Clear();
     }
 

@@ -17,8 +17,16 @@ public sealed class ApplicationTests : EngineFixture
         if (pause) Application.Paused += Remember;
         else Application.Quitting += Remember;
 
-        if (pause) Application.NotifyPaused();
-        else Application.NotifyQuitting();
+        try
+        {
+            if (pause) Application.NotifyPaused();
+            else Application.NotifyQuitting();
+        }
+        finally
+        {
+            Application.Paused -= Remember;
+            Application.Quitting -= Remember;
+        }
 
         Preferences.Reload();
         Assert.Equal(4, Preferences.GetInt("level"));
@@ -28,11 +36,21 @@ public sealed class ApplicationTests : EngineFixture
     public void A_failing_listener_is_logged_and_the_others_still_run()
     {
         var resumed = 0;
-        Application.Resumed += () => throw new InvalidOperationException("listener failed");
-        Application.Resumed += () => resumed++;
-        Application.NotifyPaused();
-        Application.NotifyResumed();
-        Application.NotifyResumed();
+        void Fail() => throw new InvalidOperationException("listener failed");
+        void Count() => resumed++;
+        Application.Resumed += Fail;
+        Application.Resumed += Count;
+        try
+        {
+            Application.NotifyPaused();
+            Application.NotifyResumed();
+            Application.NotifyResumed();
+        }
+        finally
+        {
+            Application.Resumed -= Fail;
+            Application.Resumed -= Count;
+        }
 
         Assert.Equal(1, resumed);
         Assert.Contains(Errors, e => e.Contains("listener failed"));

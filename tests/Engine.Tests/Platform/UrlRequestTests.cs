@@ -95,6 +95,18 @@ public sealed class UrlRequestTests : EngineFixture
         Assert.Contains("timed out", request.Error);
     }
 
+    [Theory]
+    [InlineData("http://")]
+    [InlineData("https://[bad")]
+    public void A_malformed_address_is_an_error(string url)
+    {
+        var request = UrlRequest.Get(url);
+        request.Wait(TimeSpan.FromSeconds(10));
+
+        Assert.True(request.IsDone);
+        Assert.NotNull(request.Error);
+    }
+
     [Fact]
     public void A_refused_connection_is_an_error()
     {

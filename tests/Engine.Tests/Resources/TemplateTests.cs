@@ -8,7 +8,7 @@ public sealed class TemplateTests : ResourceFolder
         {
           "name": "Level", "tag": "Map", "layer": 5, "position": [1, 2],
           "components": [
-            { "type": "PathSpec", "id": "path", "fields": {
+            { "type": "PathData", "id": "path", "fields": {
                 "Speed": 2.5, "Count": 3, "Loop": true, "Title": "first", "Mode": "Reverse",
                 "Origin": [1, 2], "Tint": "#FF000080",
                 "Run": { "curve": [[0, 0, 0, 1], [2, 1, 1, 0]] },
@@ -18,7 +18,7 @@ public sealed class TemplateTests : ResourceFolder
           ],
           "children": [
             { "name": "Hole", "id": "holeObject", "rotation": 90, "scale": [2, 2, 1], "active": false,
-              "components": [ { "type": "HoleSpec", "id": "hole" } ] }
+              "components": [ { "type": "HoleMarker", "id": "hole" } ] }
           ]
         }
         """;
@@ -34,7 +34,7 @@ public sealed class TemplateTests : ResourceFolder
         Assert.Same(template, Engine.Resources.Load<SceneObject>("Map/Map_1"));
 
         var level = EngineObject.Instantiate(template);
-        var spec = level.GetComponent<PathSpec>()!;
+        var data = level.GetComponent<PathData>()!;
         var hole = level.Find("Hole")!;
 
         Assert.Equal("Map", level.Tag);
@@ -43,34 +43,34 @@ public sealed class TemplateTests : ResourceFolder
         Assert.Equal(90f, hole.Transform.LocalEulerZ, 3);
         Assert.Equal(new Vector3(2, 2, 1), hole.Transform.LocalScale);
         Assert.False(hole.ActiveSelf);
-        Assert.Equal(2.5f, spec.Speed);
-        Assert.Equal(3, spec.Count);
-        Assert.True(spec.Loop);
-        Assert.Equal("first", spec.Title);
-        Assert.Equal(Direction.Reverse, spec.Mode);
-        Assert.Equal(new Vector2(1, 2), spec.Origin);
-        Assert.Equal(new Color(1f, 0f, 0f, 128f / 255f), spec.Tint);
-        Assert.Equal(1f, spec.Run!.Evaluate(2f));
-        Assert.Equal(2, spec.Run.Length);
-        Assert.Same(hole.GetComponent<HoleSpec>(), spec.Target);
-        Assert.Same(hole, spec.HoleObject);
-        Assert.Equal([new Vector2(0, 0), new Vector2(1, 1)], spec.Points!);
-        Assert.Equal([1, 2, 3], spec.Steps!);
-        Assert.Equal(0.5f, spec.Shape!.Radius);
-        Assert.Equal("round", spec.Shape.Name);
-        Assert.Equal("intro", spec.Note!.Text);
-        Assert.Equal(9, spec.Hidden);
-        Assert.NotSame(template.GetComponent<PathSpec>()!.Run, spec.Run);
+        Assert.Equal(2.5f, data.Speed);
+        Assert.Equal(3, data.Count);
+        Assert.True(data.Loop);
+        Assert.Equal("first", data.Title);
+        Assert.Equal(Direction.Reverse, data.Mode);
+        Assert.Equal(new Vector2(1, 2), data.Origin);
+        Assert.Equal(new Color(1f, 0f, 0f, 128f / 255f), data.Tint);
+        Assert.Equal(1f, data.Run!.Evaluate(2f));
+        Assert.Equal(2, data.Run.Length);
+        Assert.Same(hole.GetComponent<HoleMarker>(), data.Target);
+        Assert.Same(hole, data.HoleObject);
+        Assert.Equal([new Vector2(0, 0), new Vector2(1, 1)], data.Points!);
+        Assert.Equal([1, 2, 3], data.Steps!);
+        Assert.Equal(0.5f, data.Shape!.Radius);
+        Assert.Equal("round", data.Shape.Name);
+        Assert.Equal("intro", data.Note!.Text);
+        Assert.Equal(9, data.Hidden);
+        Assert.NotSame(template.GetComponent<PathData>()!.Run, data.Run);
     }
 
     [Theory]
     [InlineData("""{ "name": "Root", "components": [ { "type": "NoSuchThing" } ] }""", "object 'Root'", "NoSuchThing")]
-    [InlineData("""{ "name": "Root", "children": [ { "name": "Path", "components": [ { "type": "PathSpec", "fields": { "Sped": 1 } } ] } ] }""", "object 'Root/Path'", "\"Sped\"")]
-    [InlineData("""{ "name": "Root", "components": [ { "type": "PathSpec", "fields": { "Speed": "fast" } } ] }""", "field \"Speed\"", "expected a number")]
-    [InlineData("""{ "name": "Root", "components": [ { "type": "PathSpec", "fields": { "Mode": "Sideways" } } ] }""", "field \"Mode\"", "Forward, Reverse")]
-    [InlineData("""{ "name": "Root", "components": [ { "type": "PathSpec", "fields": { "Target": { "ref": "nobody" } } } ] }""", "field \"Target\"", "nobody")]
-    [InlineData("""{ "name": "Root", "components": [ { "type": "PathSpec", "fields": { "Note": { "asset": "Nope" } } } ] }""", "field \"Note\"", "Nope")]
-    [InlineData("""{ "name": "Root", "components": [ { "type": "PathSpec", "fields": { "Points": [[1]] } } ] }""", "field \"Points\"[0]", "2 numbers")]
+    [InlineData("""{ "name": "Root", "children": [ { "name": "Path", "components": [ { "type": "PathData", "fields": { "Sped": 1 } } ] } ] }""", "object 'Root/Path'", "\"Sped\"")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "PathData", "fields": { "Speed": "fast" } } ] }""", "field \"Speed\"", "expected a number")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "PathData", "fields": { "Mode": "Sideways" } } ] }""", "field \"Mode\"", "Forward, Reverse")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "PathData", "fields": { "Target": { "ref": "nobody" } } } ] }""", "field \"Target\"", "nobody")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "PathData", "fields": { "Note": { "asset": "Nope" } } } ] }""", "field \"Note\"", "Nope")]
+    [InlineData("""{ "name": "Root", "components": [ { "type": "PathData", "fields": { "Points": [[1]] } } ] }""", "field \"Points\"[0]", "2 numbers")]
     [InlineData("""{ "name": "Root", "colour": 1 }""", "key \"colour\"", "unknown key")]
     [InlineData("""{ "name": "Root", """, "text", "not valid JSON")]
     public void A_faulty_template_throws_one_error_naming_the_file_the_object_and_the_field(string json, string place, string problem)
@@ -94,9 +94,9 @@ public sealed class TemplateTests : ResourceFolder
         public string Name = "";
     }
 
-    public sealed class HoleSpec : Component;
+    public sealed class HoleMarker : Component;
 
-    public sealed class PathSpec : Component
+    public sealed class PathData : Component
     {
         public float Speed;
         public int Count;
@@ -106,7 +106,7 @@ public sealed class TemplateTests : ResourceFolder
         public Vector2 Origin;
         public Color Tint;
         public AnimationCurve? Run;
-        public HoleSpec? Target;
+        public HoleMarker? Target;
         public SceneObject? HoleObject;
         public Vector2[]? Points;
         public List<int>? Steps;

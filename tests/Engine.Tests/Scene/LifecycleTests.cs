@@ -198,6 +198,57 @@ public sealed class LifecycleTests : EngineFixture
         Assert.Equal(["B.Update", "A.OnDisable", "A.OnDestroy", "B.LateUpdate"], Recorder.Journal);
     }
 
+    [Fact]
+    public void An_object_created_by_a_trigger_callback_starts_and_updates_in_the_same_frame()
+    {
+        var a = new SceneObject("a");
+        a.AddComponent<CircleCollider2D>().IsTrigger = true;
+        a.AddComponent<SpawnOnContact>();
+        new SceneObject("b").AddComponent<CircleCollider2D>();
+
+        Host.Step();
+
+        Assert.Equal(["S.Awake", "S.OnEnable", "S.Start", "S.Update", "S.LateUpdate"], Recorder.Journal);
+    }
+
+    [Fact]
+    public void A_scene_loaded_from_an_update_replaces_the_old_objects_at_once_and_the_new_ones_start_in_the_next_frame()
+    {
+        SceneManager.Register("Next", () => AddRecorder(new SceneObject("next"), "N"));
+        var loader = new SceneObject("loader").AddComponent<SceneLoader>();
+        AddRecorder(new SceneObject("old"), "O");
+        Host.Step();
+        Recorder.Journal.Clear();
+
+        loader.Load = true;
+        Host.Step();
+        Assert.True(loader == null);
+        Assert.Equal(["O.OnDisable", "O.OnDestroy", "N.Awake", "N.OnEnable"], Recorder.Journal);
+
+        Host.Step();
+        Assert.Equal(["N.Start", "N.Update", "N.LateUpdate"], Recorder.Journal[^3..]);
+        Assert.Empty(Errors);
+    }
+
+    public sealed class SceneLoader : Component
+    {
+        public bool Load;
+
+        protected override void Update()
+        {
+            if (Load) SceneManager.LoadScene("Next");
+        }
+    }
+
+    public sealed class SpawnOnContact : Component
+    {
+        protected override void OnTriggerEnter2D(Collider2D other)
+        {
+            Recorder.NextLabel = "S";
+            new SceneObject("spawned").AddComponent<Recorder>();
+        }
+    }
+
     public sealed class Killer : Component
     {
         public Component? Victim;

@@ -13,9 +13,16 @@ public sealed class SceneManagerTests : EngineFixture
         var keeperChild = new SceneObject("child", keeper.Transform);
         SceneObject.DontDestroyOnLoad(keeperChild);
         var loaded = new List<string>();
-        SceneManager.SceneLoaded += s => loaded.Add(s.Name + ":" + s.RootCount);
-
-        SceneManager.LoadScene("Level");
+        void OnLoaded(Engine.Scene s) => loaded.Add(s.Name + ":" + s.RootCount);
+        SceneManager.SceneLoaded += OnLoaded;
+        try
+        {
+            SceneManager.LoadScene("Level");
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= OnLoaded;
+        }
 
         Assert.True(menuRoot == null);
         Assert.True(EngineObject.IsAlive(keeper));

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The input of this frame, latched from an <see cref="InputFeed"/> at the start of the frame: held states and the
+/// edges (down or up since the last frame). The mouse stands for one finger. Escape is the back key.
+/// Axes "Horizontal" and "Vertical" read the arrow keys and WASD, else the game-pad stick.
+/// </summary>
+public static class Input
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const KeyCode BackKey = KeyCode.Escape;
+
+    private const float StickDeadZone = 0.19f;
+
+    private static readonly HashSet<KeyCode> Now = [];
+    private static readonly HashSet<KeyCode> Before = [];
+    private static InputFeed _feed = new();
+    private static bool _pointerHeld;
+    private static bool _pointerWasHeld;
+    private static bool _anyKeyDown;
+
+    /// <summary>The feed read at the start of each frame.</summary>
+    public static InputFeed Feed => _feed;
+
+    /// <summary>The pointer in window pixels from the lower-left corner (z 0).</summary>
+    public static Vector3 MousePosition { get; private set; }
+
+    /// <summary>The pointer on the main camera's view, in world units (z 0).</summary>
+    public static Vector3 PointerWorldPosition
+    {
+        get
+        {
+            var camera = Camera.Main;
+            if (camera is null) return Vector3.Zero;
+            var world = camera.ScreenToWorldPoint(MousePosition);
+            return new Vector3(world.X, world.Y, 0f);
+        }
+    }
+
+    /// <summary>1 while the pointer is held (one finger), else 0.</summary>
+    public static int TouchCount => _pointerHeld ? 1 : 0;
+
+    public static bool AnyKeyDown => _anyKeyDown;
+
+    /// <summary>Makes <paramref name="feed"/> the source read every frame.</summary>
+    public static void Use(InputFeed feed)
+    {
+        ArgumentNullException.ThrowIfNull(feed);
+        _feed = feed;
+    }
+
+    public static bool GetKey(KeyCode key) => Now.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) => Now.Contains(key) && !Before.Contains(key);
+
+    public static bool GetKeyUp(KeyCode key) => !Now.Contains(key) && Before.Contains(key);
+
+    /// <summary>Mouse button 0 is the pointer (left button or finger); 1 and 2 are the right and middle buttons.</summary>
+    public static bool GetMouseButton(int button) => button == 0 ? _pointerHeld : GetKey(MouseKey(button));
+
+    public static bool GetMouseButtonDown(int button) => button == 0 ? _pointerHeld && !_pointerWasHeld : GetKeyDown(MouseKey(button));
+
+    public static bool GetMouseButtonUp(int button) => button == 0 ? !_pointerHeld && _pointerWasHeld : GetKeyUp(MouseKey(button));
+
+    /// <summary>-1 to 1: the keys when one is held, else the stick outside its dead zone.</summary>
+    public static float GetAxis(string axis) => GetAxisRaw(axis);
+
+    public static float GetAxisRaw(string axis)
+    {
+        switch (axis)
+        {
+            case Horizontal:
+            {
+                var keys = KeyAxis(KeyCode.LeftArrow, KeyCode.A, KeyCode.RightArrow, KeyCode.D);
+                return keys != 0f ? keys : DeadZone(_feed.Stick.X);
+            }
+            case Vertical:
+            {
+                var keys = KeyAxis(KeyCode.DownArrow, KeyCode.S, KeyCode.UpArrow, KeyCode.W);
+                return keys != 0f ? keys : DeadZone(_feed.Stick.Y);
+            }
+            default:
+                throw new ArgumentException($"Input axis \"{axis}\" is not set up; the axes are \"{Horizontal}\" and \"{Vertical}\".", nameof(axis));
+        }
+    }
+
+    /// <summary>Latches the feed for this frame; the host runs it first thing in a frame.</summary>
+    public static void Poll()
+    {
+        Before.Clear();
+        Before.UnionWith(Now);
+        Now.Clear();
+        Now.UnionWith(_feed.Held);
+        _anyKeyDown = false;
+        foreach (var key in Now)
+        {
+            if (!Before.Contains(key))
+            {
+                _anyKeyDown = true;
+                break;
+            }
+        }
+        _pointerWasHeld = _pointerHeld;
+        _pointerHeld = _feed.PointerHeld;
+        _anyKeyDown |= _pointerHeld && !_pointerWasHeld;
+        var p = _feed.PointerPosition;
+        MousePosition = new Vector3(p.X, p.Y, 0f);
+    }
+
+    internal static void Reset()
+    {
+        _feed = new InputFeed();
+        Now.Clear();
+        Before.Clear();
+        _pointerHeld = _pointerWasHeld = _anyKeyDown = false;
+        MousePosition = Vector3.Zero;
+    }
+
+    private static KeyCode MouseKey(int button) => button switch
+    {
+        1 => KeyCode.Mouse1,
+        2 => KeyCode.Mouse2,
+        _ => throw new ArgumentOutOfRangeException(nameof(button), button, "Mouse buttons are 0, 1 and 2."),
+    };
+
+    private static float KeyAxis(KeyCode negative, KeyCode negativeAlt, KeyCode positive, KeyCode positiveAlt)
+    {
+        var value = 0f;
+        if (Now.Contains(negative) || Now.Contains(negativeAlt)) value -= 1f;
+        if (Now.Contains(positive) || Now.Contains(positiveAlt)) value += 1f;
+        return value;
+    }
+
+    private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : Math.Clamp(value, -1f, 1f);
+}

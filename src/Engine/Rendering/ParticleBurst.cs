@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A burst of sprite particles thrown out from its object: each flies off at a random angle and speed, falls by
+/// <see cref="Gravity"/>, and shrinks and fades from its start to its end values over its lifetime (scaled time).
+/// </summary>
+public sealed class ParticleBurst : Renderer
+{
+    [RuntimeState] private Particle[] _particles = [];
+    [RuntimeState] private int _alive;
+    [RuntimeState] private RandomSource _random = new();
+
+    public Sprite? Sprite { get; set; }
+
+    public int Count { get; set; } = 12;
+
+    public float Lifetime { get; set; } = 0.6f;
+
+    public float MinSpeed { get; set; } = 2f;
+
+    public float MaxSpeed { get; set; } = 5f;
+
+    public float StartSize { get; set; } = 0.3f;
+
+    public float EndSize { get; set; }
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>Downward acceleration in units per second squared.</summary>
+    public float Gravity { get; set; }
+
+    public bool PlayOnEnable { get; set; } = true;
+
+    public bool IsPlaying => _alive > 0;
+
+    public int AliveCount => _alive;
+
+    /// <summary>Makes the random throws repeatable.</summary>
+    public void Seed(int seed) => _random = new RandomSource(seed);
+
+    /// <summary>Throws out a new burst, replacing what is still flying.</summary>
+    public void Play()
+    {
+        var count = Math.Max(Count, 0);
+        if (_particles.Length != count) _particles = new Particle[count];
+        var origin = Transform.Position;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = _random.Range(0f, MathF.Tau);
+            var speed = _random.Range(MinSpeed, MaxSpeed);
+            _particles[i] = new Particle(new Vector2(origin.X, origin.Y), new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, 0f);
+        }
+        _alive = count;
+    }
+
+    public void Stop() => _alive = 0;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (PlayOnEnable) Play();
+    }
+
+    protected override void Update()
+    {
+        if (_alive == 0) return;
+        var dt = Time.DeltaTime;
+        var alive = 0;
+        for (var i = 0; i < _particles.Length; i++)
+        {
+            ref var p = ref _particles[i];
+            if (p.Age >= Lifetime) continue;
+            p.Age += dt;
+            p.Velocity.Y -= Gravity * dt;
+            p.Position += p.Velocity * dt;
+            if (p.Age < Lifetime) alive++;
+        }
+        _alive = alive;
+    }
+
+    internal override void Build(DrawGeometry geometry)
+    {
+        if (_alive == 0 || Lifetime <= 0f) return;
+        var sprite = Sprite;
+        geometry.Begin(this, sprite?.Texture ?? Texture.White, IsGrey);
+        var uv0 = sprite?.UvAt(0f, 0f) ?? new Vector2(0.5f, 0.5f);
+        var uv1 = sprite?.UvAt(1f, 0f) ?? uv0;
+        var uv2 = sprite?.UvAt(1f, 1f) ?? uv0;
+        var uv3 = sprite?.UvAt(0f, 1f) ?? uv0;
+        foreach (var p in _particles)
+        {
+            if (p.Age >= Lifetime) continue;
+            var t = p.Age / Lifetime;
+            var half = (StartSize + (EndSize - StartSize) * t) * 0.5f;
+            var color = geometry.Fade(Color.Lerp(StartColor, EndColor, t));
+            var c = p.Position;
+            geometry.AddQuad(c + new Vector2(-half, -half), c + new Vector2(half, -half), c + new Vector2(half, half), c + new Vector2(-half, half), uv0, uv1, uv2, uv3, color);
+        }
+        geometry.End();
+    }
+
+    private struct Particle(Vector2 position, Vector2 velocity, float age)
+    {
+        public Vector2 Position = position;
+        public Vector2 Velocity = velocity;
+        public float Age = age;
+    }
+}

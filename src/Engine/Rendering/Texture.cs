@@ -1,0 +1,40 @@
+namespace Engine;
+
+/// <summary>
+/// An image file with its pixel size, read from the header; the backend loads and uploads the pixels when it first
+/// draws it. <see cref="White"/> is a 1 x 1 white texture for plain coloured shapes.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, string file, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(file);
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A texture is at least 1 x 1 pixels, not {width} x {height}.");
+        Name = name;
+        File = file;
+        Width = width;
+        Height = height;
+    }
+
+    public static Texture White { get; } = new("White", "", 1, 1);
+
+    public string Name { get; }
+
+    /// <summary>The image file; empty for <see cref="White"/>.</summary>
+    public string File { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The backend's uploaded copy, made on first draw.</summary>
+    internal object? BackendHandle { get; set; }
+
+    /// <summary>A texture of a PNG file, sized from its header; null when the file is not a PNG.</summary>
+    public static Texture? FromPng(string name, string file)
+    {
+        if (!System.IO.File.Exists(file) || !ImageHeader.TryReadPngSize(file, out var width, out var height)) return null;
+        return new Texture(name, file, width, height);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Engine;
+
+/// <summary>A drawable canvas element (an image or a text) with a colour, a material and a pointer-hit flag.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The material drawn with; null draws with the default UI material.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Whether the pointer can hit this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public bool IsGrey => Material is not null && Material.Shader.IsGrey;
+
+    public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>The nearest canvas above or on its object.</summary>
+    public Canvas? Canvas => GetComponentInParent<Canvas>();
+
+    /// <summary>Adds this graphic's triangles (or text), in world units, to the frame.</summary>
+    internal abstract void Build(DrawGeometry geometry);
+
+    protected override void Awake() => SceneObject.GetOrAddComponent<RectTransform>();
+}

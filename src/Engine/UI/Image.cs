@@ -1,0 +1,57 @@
+namespace Engine;
+
+/// <summary>Draws a sprite (or a plain colour without one) over its rectangle: simple, sliced or filled.</summary>
+public sealed class Image : Graphic
+{
+    /// <summary>Canvas pixels per world unit that sprite sizes are measured against.</summary>
+    public const float ReferencePixelsPerUnit = 100f;
+
+    [RuntimeState] private readonly List<ImageVertex> _mesh = [];
+
+    public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; }
+
+    public FillMethod FillMethod { get; set; }
+
+    public int FillOrigin { get; set; }
+
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Whether a radial fill sweeps clockwise.</summary>
+    public bool FillClockwise { get; set; } = true;
+
+    /// <summary>Keeps the sprite's aspect inside the rectangle (simple and filled images).</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Sprite pixels per canvas pixel: the sprite's pixels per unit against the reference 100.</summary>
+    public float PixelsPerUnit => (Sprite?.PixelsPerUnit ?? ReferencePixelsPerUnit) / ReferencePixelsPerUnit;
+
+    /// <summary>Sizes the rectangle to the sprite's own size in canvas pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is null) return;
+        var rect = RectTransform;
+        var size = Sprite.Rect.Size / PixelsPerUnit;
+        rect.SetSizeWithCurrentAnchors(0, size.X);
+        rect.SetSizeWithCurrentAnchors(1, size.Y);
+    }
+
+    internal override void Build(DrawGeometry geometry)
+    {
+        if (Color.A <= 0f) return;
+        ImageMesh.Build(this, RectTransform.Rect, _mesh);
+        if (_mesh.Count == 0) return;
+        var m = Transform.LocalToWorldMatrix;
+        var color = geometry.Fade(Color);
+        geometry.Begin(this, Sprite?.Texture ?? Texture.White, IsGrey);
+        for (var i = 0; i + 2 < _mesh.Count; i += 3)
+        {
+            geometry.AddTriangle(
+                new(System.Numerics.Vector2.Transform(_mesh[i].Position, m), _mesh[i].Uv, color),
+                new(System.Numerics.Vector2.Transform(_mesh[i + 1].Position, m), _mesh[i + 1].Uv, color),
+                new(System.Numerics.Vector2.Transform(_mesh[i + 2].Position, m), _mesh[i + 2].Uv, color));
+        }
+        geometry.End();
+    }
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+namespace NuvoUtility;
+
+/// <summary>An editing marker without behaviour in the game.</summary>
+public sealed class SphereGizmos : Component;
