@@ -12,9 +12,9 @@ public sealed class AudioSource : Component
     [RuntimeState] private bool _paused;
     private float _volume = 1f;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip;
 
-    public bool Loop { get; set; }
+    public bool Loop;
 
     /// <summary>0 to 1; a change reaches the voices already sounding.</summary>
     public float Volume
