@@ -21,9 +21,10 @@ internal sealed class RaylibText : IGlyphAdvance, IDisposable
     /// <summary>Adds the characters of this frame's texts to their fonts and rebuilds the fonts that gained some.</summary>
     public void Prepare(DrawGeometry geometry)
     {
-        foreach (var command in geometry.Commands)
+        var commands = geometry.Commands;
+        for (var n = 0; n < commands.Count; n++)
         {
-            if (command.Text is not { } text) continue;
+            if (commands[n].Text is not { } text) continue;
             var value = text.Value ?? "";
             for (var i = 0; i < value.Length; i++)
             {

@@ -10,7 +10,7 @@ public sealed class AudioSource : Component
     [RuntimeState] private readonly List<float> _oneShotScales = [];
     [RuntimeState] private int _voice;
     [RuntimeState] private bool _paused;
-    private float _volume = 1f;
+    [Authored] private float _volume = 1f;
 
     public AudioClip? Clip;
 
