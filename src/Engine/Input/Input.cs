@@ -90,10 +90,11 @@ public static class Input
     /// <summary>Latches the feed for this frame; the host runs it first thing in a frame.</summary>
     public static void Poll()
     {
+        // Plain loops: UnionWith would box the set's enumerator every frame.
         Before.Clear();
-        Before.UnionWith(Now);
+        foreach (var key in Now) Before.Add(key);
         Now.Clear();
-        Now.UnionWith(_feed.Held);
+        foreach (var key in _feed.Held) Now.Add(key);
         _anyKeyDown = false;
         foreach (var key in Now)
         {

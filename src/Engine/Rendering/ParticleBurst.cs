@@ -12,28 +12,28 @@ public sealed class ParticleBurst : Renderer
     [RuntimeState] private int _alive;
     [RuntimeState] private RandomSource _random = new();
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite;
 
-    public int Count { get; set; } = 12;
+    public int Count = 12;
 
-    public float Lifetime { get; set; } = 0.6f;
+    public float Lifetime = 0.6f;
 
-    public float MinSpeed { get; set; } = 2f;
+    public float MinSpeed = 2f;
 
-    public float MaxSpeed { get; set; } = 5f;
+    public float MaxSpeed = 5f;
 
-    public float StartSize { get; set; } = 0.3f;
+    public float StartSize = 0.3f;
 
-    public float EndSize { get; set; }
+    public float EndSize;
 
-    public Color StartColor { get; set; } = Color.White;
+    public Color StartColor = Color.White;
 
-    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    public Color EndColor = Color.White.WithAlpha(0f);
 
     /// <summary>Downward acceleration in units per second squared.</summary>
-    public float Gravity { get; set; }
+    public float Gravity;
 
-    public bool PlayOnEnable { get; set; } = true;
+    public bool PlayOnEnable = true;
 
     public bool IsPlaying => _alive > 0;
 
