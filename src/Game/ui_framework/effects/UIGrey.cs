@@ -15,6 +15,17 @@ public static class UIGrey
         graphic.Material = grey ? UI_Default_Grey_Mat : originMaterial;
     }
 
+    /// <summary>
+    /// Makes the button interactable or not, and greys every active image in its object and below while it is not
+    /// (or gives them back their default material). <paramref name="labelColor"/> is accepted and has no effect.
+    /// </summary>
+    public static void SetBtnDisableGrey(Button button, bool enable, Color? labelColor = null)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        button.Interactable = enable;
+        foreach (var image in button.SceneObject.GetComponentsInChildren<Image>()) SetGreyMaterial(image, !enable);
+    }
+
     /// <summary>Whether the graphic draws with the shared grey material (not a copy of it).</summary>
     public static bool IsGrey(Graphic graphic)
     {

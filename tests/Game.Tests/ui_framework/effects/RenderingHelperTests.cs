@@ -155,3 +155,32 @@ public sealed class RenderingHelperTests : HeadlessSceneFixture
         }
     }
 }
+
+public sealed class ButtonGreyTests : HeadlessSceneFixture
+{
+    [Fact]
+    public void Disabled_button_greys_its_active_images_and_enabling_restores_default_materials()
+    {
+        var o = new SceneObject("Button");
+        var back = o.AddComponent<Image>();
+        var button = o.AddComponent<Button>();
+        var icon = new SceneObject("Icon", o.Transform).AddComponent<Image>();
+        icon.Material = new Material(Shader.Find("UI/Default")!);
+        var hidden = new SceneObject("Hidden", o.Transform);
+        var hiddenImage = hidden.AddComponent<Image>();
+        hidden.SetActive(false);
+
+        UIGrey.SetBtnDisableGrey(button, false, Color.Red);
+
+        Assert.False(button.Interactable);
+        Assert.True(UIGrey.IsGrey(back));
+        Assert.True(UIGrey.IsGrey(icon));
+        Assert.False(UIGrey.IsGrey(hiddenImage));
+
+        UIGrey.SetBtnDisableGrey(button, true);
+
+        Assert.True(button.Interactable);
+        Assert.Null(back.Material);
+        Assert.Null(icon.Material);
+    }
+}
