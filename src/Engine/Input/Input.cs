@@ -45,6 +45,9 @@ public static class Input
 
     public static bool AnyKeyDown => _anyKeyDown;
 
+    /// <summary>The characters typed since the last frame, in order.</summary>
+    public static string InputString { get; private set; } = "";
+
     /// <summary>Makes <paramref name="feed"/> the source read every frame.</summary>
     public static void Use(InputFeed feed)
     {
@@ -108,6 +111,7 @@ public static class Input
         _anyKeyDown |= _pointerHeld && !_pointerWasHeld;
         var p = _feed.PointerPosition;
         MousePosition = new Vector3(p.X, p.Y, 0f);
+        InputString = _feed.TakeTyped();
     }
 
     internal static void Reset()
@@ -117,6 +121,7 @@ public static class Input
         Before.Clear();
         _pointerHeld = _pointerWasHeld = _anyKeyDown = false;
         MousePosition = Vector3.Zero;
+        InputString = "";
     }
 
     private static KeyCode MouseKey(int button) => button switch
