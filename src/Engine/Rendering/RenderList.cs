@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class RenderList
 {
-    private static readonly ItemOrder Comparer = new();
+    // Sorting through an IComparer makes a new delegate on every call; a stored comparison does not.
+    private static readonly Comparison<Item> Order = new ItemOrder().Compare;
 
     private readonly List<Item> _items = [];
     private readonly List<Component> _drawables = [];
@@ -39,7 +40,7 @@ public sealed class RenderList
             var sub = 0;
             Visit(canvas.SceneObject, canvas, key, null, 1f, true, ref sub);
         }
-        _items.Sort(Comparer);
+        _items.Sort(Order);
         foreach (var item in _items) _drawables.Add(item.Graphic ?? (Component)item.Source);
     }
 
