@@ -127,14 +127,16 @@ public sealed class LineRenderer : Renderer
             float start = _distances[i], end = _distances[i + 1];
             var length = end - start;
             if (length <= 0f) continue;
+            // Tiles are counted by index so that rounding never stalls the walk at a tile's edge.
+            var index = (int)MathF.Floor(start / tile + 1e-4f);
             var at = start;
             while (at < end)
             {
-                var tileStart = MathF.Floor(at / tile) * tile;
+                var tileStart = index * tile;
                 var next = Math.Min(end, tileStart + tile);
-                Emit(geometry, i, (at - start) / length, (next - start) / length, at / total, next / total, sprite, (at - tileStart) / tile, (next - tileStart) / tile);
-                if (next <= at) break;
+                Emit(geometry, i, (at - start) / length, (next - start) / length, at / total, next / total, sprite, Math.Max(0f, (at - tileStart) / tile), (next - tileStart) / tile);
                 at = next;
+                index++;
             }
         }
     }

@@ -1,0 +1,259 @@
+using System.Numerics;
+using System.Text;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Lays out and draws texts. Each font's glyphs are rasterised into one texture holding the characters drawn so
+/// far; a text with new characters rebuilds it (once a frame at most) and raises <see cref="Font.TextureRebuilt"/>.
+/// Characters that a text's font lacks come from <see cref="Font.Fallback"/>.
+/// </summary>
+internal sealed class RaylibText : IDisposable
+{
+    private const int BaseSize = 64;
+    private const float LineHeight = 1.2f;
+
+    private readonly Dictionary<Font, Atlas> _atlases = [];
+    private readonly List<Line> _lines = [];
+
+    /// <summary>Adds the characters of this frame's texts to their fonts and rebuilds the fonts that gained some.</summary>
+    public void Prepare(DrawGeometry geometry)
+    {
+        foreach (var command in geometry.Commands)
+        {
+            if (command.Text is not { } text) continue;
+            var value = text.Value;
+            for (var i = 0; i < value.Length; i++)
+            {
+                if (!NextRune(value, ref i, out var rune)) continue;
+                var font = FontFor(text, rune.Value);
+                if (font is not null) AtlasOf(font).Add(rune.Value);
+            }
+        }
+        foreach (var atlas in _atlases.Values)
+        {
+            if (atlas.Dirty) atlas.Rebuild();
+        }
+    }
+
+    public void Draw(in DrawCommand command, RaylibView view)
+    {
+        var text = command.Text!;
+        var corners = command.TextCorners;
+        var a = view.ToScreen(corners.Origin);
+        var b = view.ToScreen(corners.XAxis);
+        var c = view.ToScreen(corners.YAxis);
+        float left = MathF.Min(a.X, c.X), right = MathF.Max(b.X, a.X);
+        float top = MathF.Min(c.Y, a.Y), bottom = MathF.Max(a.Y, c.Y);
+        var pixel = corners.PixelSize * view.PixelsPerUnit;
+        var size = text.FontSize * pixel;
+        if (size < 1f) return;
+        Layout(text, size, right - left);
+        var lineHeight = size * LineHeight * text.LineSpacing;
+        var blockHeight = _lines.Count == 0 ? 0f : (_lines.Count - 1) * lineHeight + size * LineHeight;
+        var column = (int)text.Alignment % 3;
+        var row = (int)text.Alignment / 3;
+        var y = row switch { 0 => top, 1 => top + (bottom - top - blockHeight) * 0.5f, _ => bottom - blockHeight };
+        var outline = text.OutlineSize * pixel;
+        var color = RaylibColors.ToRaylib(text.Color, command.Alpha);
+        var outlineColor = RaylibColors.ToRaylib(text.OutlineColor, command.Alpha * text.Color.A);
+        foreach (var line in _lines)
+        {
+            var x = column switch { 0 => left, 1 => left + (right - left - line.Width) * 0.5f, _ => right - line.Width };
+            if (outline > 0f)
+            {
+                for (var d = 0; d < 8; d++)
+                {
+                    var angle = d * MathF.PI / 4f;
+                    DrawLine(text, line, new Vector2(x + MathF.Cos(angle) * outline, y + MathF.Sin(angle) * outline), size, outlineColor);
+                }
+            }
+            DrawLine(text, line, new Vector2(x, y), size, color);
+            y += lineHeight;
+        }
+    }
+
+    private void DrawLine(Text text, Line line, Vector2 at, float size, Raylib_cs.Color color)
+    {
+        var value = text.Value;
+        for (var i = line.Start; i < line.End; i++)
+        {
+            if (!NextRune(value, ref i, out var rune)) continue;
+            var font = FontFor(text, rune.Value);
+            if (font is null) continue;
+            var atlas = AtlasOf(font);
+            if (rune.Value != ' ') DrawTextCodepoint(atlas.Loaded, rune.Value, at, size, color);
+            at.X += atlas.Advance(rune.Value) * size / BaseSize;
+        }
+    }
+
+    /// <summary>Breaks the text into lines at "\n" and, when wrapping, at spaces or between CJK characters to fit <paramref name="width"/>.</summary>
+    private void Layout(Text text, float size, float width)
+    {
+        _lines.Clear();
+        var value = text.Value;
+        int start = 0, lastBreak = -1;
+        float lineWidth = 0f, widthAtBreak = 0f;
+        var scale = size / BaseSize;
+        for (var i = 0; i < value.Length; i++)
+        {
+            var at = i;
+            if (value[i] == '\n')
+            {
+                _lines.Add(new Line(start, TrimEnd(value, start, at), lineWidth));
+                start = i + 1;
+                lastBreak = -1;
+                lineWidth = 0f;
+                continue;
+            }
+            if (!NextRune(value, ref i, out var rune)) continue;
+            var font = FontFor(text, rune.Value);
+            var advance = font is null ? 0f : AtlasOf(font).Advance(rune.Value) * scale;
+            var wide = IsWide(rune.Value);
+            if (text.Wrap && lineWidth + advance > width && at > start && rune.Value != ' ')
+            {
+                if (lastBreak > start && !wide)
+                {
+                    _lines.Add(new Line(start, TrimEnd(value, start, lastBreak), widthAtBreak));
+                    start = SkipSpaces(value, lastBreak);
+                    lineWidth = MeasureFrom(text, start, at, scale);
+                }
+                else
+                {
+                    _lines.Add(new Line(start, at, lineWidth));
+                    start = at;
+                    lineWidth = 0f;
+                }
+                lastBreak = -1;
+            }
+            if (rune.Value == ' ')
+            {
+                lastBreak = at;
+                widthAtBreak = lineWidth;
+            }
+            else if (wide)
+            {
+                lastBreak = i + 1;
+                widthAtBreak = lineWidth + advance;
+            }
+            lineWidth += advance;
+        }
+        _lines.Add(new Line(start, TrimEnd(value, start, value.Length), lineWidth));
+    }
+
+    private float MeasureFrom(Text text, int start, int end, float scale)
+    {
+        var width = 0f;
+        var value = text.Value;
+        for (var i = start; i < end; i++)
+        {
+            if (!NextRune(value, ref i, out var rune)) continue;
+            var font = FontFor(text, rune.Value);
+            if (font is not null) width += AtlasOf(font).Advance(rune.Value) * scale;
+        }
+        return width;
+    }
+
+    private static int TrimEnd(string value, int start, int end)
+    {
+        while (end > start && (value[end - 1] == ' ' || value[end - 1] == '\r')) end--;
+        return end;
+    }
+
+    private static int SkipSpaces(string value, int at)
+    {
+        while (at < value.Length && value[at] == ' ') at++;
+        return at;
+    }
+
+    /// <summary>CJK characters, which lines may break between.</summary>
+    private static bool IsWide(int c) => c is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000;
+
+    /// <summary>Reads the character at <paramref name="i"/> (moving past a surrogate pair); false for a line feed or carriage return.</summary>
+    private static bool NextRune(string value, ref int i, out Rune rune)
+    {
+        if (Rune.DecodeFromUtf16(value.AsSpan(i), out rune, out var used) != System.Buffers.OperationStatus.Done) rune = Rune.ReplacementChar;
+        i += Math.Max(used, 1) - 1;
+        return rune.Value is not ('\r' or '\n');
+    }
+
+    private static Font? FontFor(Text text, int codepoint)
+    {
+        var own = text.Font ?? Font.Fallback;
+        if (own is null || own.HasCharacter(codepoint)) return own;
+        var fallback = Font.Fallback;
+        return fallback is not null && fallback.HasCharacter(codepoint) ? fallback : own;
+    }
+
+    private Atlas AtlasOf(Font font)
+    {
+        if (!_atlases.TryGetValue(font, out var atlas))
+        {
+            atlas = new Atlas(font);
+            _atlases[font] = atlas;
+        }
+        return atlas;
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values) atlas.Dispose();
+        _atlases.Clear();
+    }
+
+    private readonly record struct Line(int Start, int End, float Width);
+
+    private sealed class Atlas(Font font) : IDisposable
+    {
+        private readonly HashSet<int> _codepoints = InitialSet();
+        private readonly Dictionary<int, float> _advances = [];
+
+        public Raylib_cs.Font Loaded { get; private set; }
+
+        public bool Dirty { get; private set; } = true;
+
+        public void Add(int codepoint)
+        {
+            if (_codepoints.Add(codepoint)) Dirty = true;
+        }
+
+        public float Advance(int codepoint)
+        {
+            if (_advances.TryGetValue(codepoint, out var advance)) return advance;
+            if (Dirty) Rebuild();
+            var index = GetGlyphIndex(Loaded, codepoint);
+            var glyph = GetGlyphInfo(Loaded, codepoint);
+            advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : GetGlyphAtlasRec(Loaded, codepoint).Width;
+            if (index >= 0) _advances[codepoint] = advance;
+            return advance;
+        }
+
+        public void Rebuild()
+        {
+            if (Loaded.GlyphCount > 0) UnloadFont(Loaded);
+            var codepoints = new int[_codepoints.Count];
+            _codepoints.CopyTo(codepoints);
+            Loaded = LoadFontEx(font.File, BaseSize, codepoints, codepoints.Length);
+            var texture = Loaded.Texture;
+            GenTextureMipmaps(ref texture);
+            Loaded = Loaded with { Texture = texture };
+            SetTextureFilter(Loaded.Texture, Raylib_cs.TextureFilter.Trilinear);
+            _advances.Clear();
+            Dirty = false;
+            Font.RaiseTextureRebuilt(font);
+        }
+
+        public void Dispose()
+        {
+            if (Loaded.GlyphCount > 0) UnloadFont(Loaded);
+        }
+
+        private static HashSet<int> InitialSet()
+        {
+            var set = new HashSet<int>();
+            for (var c = 32; c < 127; c++) set.Add(c);
+            return set;
+        }
+    }
+}
