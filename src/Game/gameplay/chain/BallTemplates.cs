@@ -9,6 +9,9 @@ public static class BallTemplates
 {
     public const string BallTag = "Ball";
 
+    /// <summary>The sorting layer of balls and their overlays; explosions draw on "Effect".</summary>
+    public const string BallLayer = "Ball";
+
     /// <summary>Collider radius: just under half the spacing, so neighbours in a part do not touch.</summary>
     public const float ColliderRadius = 0.36f;
 
@@ -40,7 +43,10 @@ public static class BallTemplates
         {
             var name = "Effect_" + (int)effect;
             var overlay = SceneObject.CreateTemplate(name);
-            overlay.AddComponent<SpriteRenderer>().Sprite = balls?.GetSprite(name);
+            var renderer = overlay.AddComponent<SpriteRenderer>();
+            renderer.Sprite = balls?.GetSprite(name);
+            renderer.SortingLayerName = BallLayer;
+            renderer.SortingOrder = 1;
             Resources.RegisterTemplate("EffectType/" + (int)effect, overlay);
         }
 
@@ -67,7 +73,9 @@ public static class BallTemplates
         var root = SceneObject.CreateTemplate("Ball_" + type);
         root.Tag = BallTag;
         var picture = new SceneObject("sprite", root.Transform);
-        picture.AddComponent<SpriteRenderer>().Sprite = frames.Length > 0 ? frames[0] : null;
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = frames.Length > 0 ? frames[0] : null;
+        renderer.SortingLayerName = BallLayer;
         picture.AddComponent<BallFrameAnim>().sprites = frames;
         var ball = root.AddComponent<Ball>();
         ball.BallType = type;
@@ -89,7 +97,7 @@ public static class BallTemplates
         burst.MaxSpeed = 3.5f;
         burst.StartSize = 0.45f;
         burst.EndSize = 0.1f;
-        burst.SortingOrder = 20;
+        burst.SortingLayerName = "Effect";
         explosion.AddComponent<AutoDespawnToPool>().delay = ExplosionTime;
         return explosion;
     }
