@@ -18,6 +18,7 @@ public sealed class BallPictureTests : HeadlessSceneFixture
         var template = ChainScene.TemplateOf(type);
 
         Assert.Equal(first, RendererOf(template).Sprite!.Name);
+        Assert.Equal(BallTemplates.BallLayer, RendererOf(template).SortingLayerName);
         Assert.Equal(frames, template.sprite!.SceneObject.GetComponent<BallFrameAnim>()!.sprites.Length);
     }
 
@@ -30,6 +31,7 @@ public sealed class BallPictureTests : HeadlessSceneFixture
         {
             var overlay = Resources.Load<SceneObject>("EffectType/" + (int)effect)!;
             Assert.Equal("Effect_" + (int)effect, overlay.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+            Assert.Equal(BallTemplates.BallLayer, overlay.GetComponent<SpriteRenderer>()!.SortingLayerName);
         }
         for (var type = BallType.Black; type <= BallType.Blue; type++)
         {
