@@ -18,8 +18,8 @@ public sealed class CommonService : IService
     private readonly Dictionary<ItemType, int> _items = new(5);
     private readonly Dictionary<ItemType, Action> _itemChanges = new(5);
 
-    /// <summary>Shows a tip: the text key and its format arguments. The toast sets it; without it the tip is logged.</summary>
-    public static Action<string, object[]>? TipHook { get; set; }
+    /// <summary>Shows a tip's text. The toast sets it; without it the tip is logged.</summary>
+    public static Action<string>? TipHook { get; set; }
 
     /// <summary>Reports a statistic event by name with its values. The analytics module sets it.</summary>
     public static Action<string, Dictionary<string, object>>? StatHook { get; set; }
@@ -115,7 +115,7 @@ public sealed class CommonService : IService
         ArgumentNullException.ThrowIfNull(cb);
         if (GetItemAmount(ItemType.Diamond) < amount)
         {
-            Tip("Diamond_Not_Enough");
+            Tip(LocalizedUtil.T("Diamond_Not_Enough"));
             cb(false);
             return;
         }
@@ -132,7 +132,7 @@ public sealed class CommonService : IService
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
         ChangeItemAmount(ItemType.Diamond, amount);
         Services.SaveServices();
-        Tip("Get_Diamond", amount);
+        Tip(LocalizedUtil.T("Get_Diamond", amount));
         if (tweenTarget is not null) FlyDiamonds(tweenTarget, flyCount);
     }
 
@@ -162,10 +162,10 @@ public sealed class CommonService : IService
         Stat("Guide", new Dictionary<string, object> { ["Complete"] = 1 });
     }
 
-    private static void Tip(string key, params object[] args)
+    private static void Tip(string text)
     {
-        if (TipHook is { } show) show(key, args);
-        else Log.Info($"Tip \"{key}\" {string.Join(", ", args)}");
+        if (TipHook is { } show) show(text);
+        else Log.Info("Tip: " + text);
     }
 
     private static void Stat(string name, Dictionary<string, object> values) => StatHook?.Invoke(name, values);

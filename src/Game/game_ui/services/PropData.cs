@@ -1,3 +1,4 @@
+using System.Globalization;
 using KivPlugin.Data.Json;
 
 namespace UI;
@@ -19,4 +20,14 @@ public sealed class PropData
 
     /// <summary>Props in one pack.</summary>
     public int BuyCount { get; }
+
+    /// <summary>The text key of the prop's name, "Prop_Name_" and the type's number.</summary>
+    public string NameKey => string.Format(CultureInfo.InvariantCulture, "Prop_Name_{0}", (int)Type);
+
+    /// <summary>The text key of the prop's description, "Prop_Desc_" and the type's number.</summary>
+    public string DescKey => string.Format(CultureInfo.InvariantCulture, "Prop_Desc_{0}", (int)Type);
+
+    public string Name => LocalizedUtil.T(NameKey);
+
+    public string Desc => LocalizedUtil.T(DescKey);
 }

@@ -30,6 +30,24 @@ public sealed class TimerTests : GameFixture
         Assert.Equal(expectRun, ran);
     }
 
+    [Theory]
+    [InlineData(1f, false, 60, false)]
+    [InlineData(1f, false, 61, true)]
+    [InlineData(0f, false, 61, true)]
+    [InlineData(1f, true, 600, false)]
+    [InlineData(0f, true, 600, false)]
+    public void Dialog_gated_callback_waits_a_frame_and_real_time_then_for_no_dialog(float timeScale, bool dialogOpen, int frames, bool expectRun)
+    {
+        Time.TimeScale = timeScale;
+        Timer.DialogShowTest = () => dialogOpen;
+        var ran = false;
+
+        Timer.WaitDialog(() => ran = true, 1f);
+        Host.Step(frames);
+
+        Assert.Equal(expectRun, ran);
+    }
+
     [Fact]
     public void Game_time_delay_resumes_only_after_the_time_scale_is_set_back()
     {

@@ -149,7 +149,7 @@ public sealed class CommonServiceTests : ServicesFixture
 
         Assert.Equal(paid, result);
         Assert.Equal(left, Common.GetItemAmount(ItemType.Diamond));
-        Assert.Equal(paid ? [] : ["Diamond_Not_Enough"], Tips);
+        Assert.Equal(paid ? [] : ["Not enough diamonds"], Tips);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class CommonServiceTests : ServicesFixture
         Load();
 
         Common.GetDiamond(40);
-        Assert.Equal(["Get_Diamond 40"], Tips);
+        Assert.Equal(["Got 40 diamonds"], Tips);
 
         Restart();
         Assert.Equal(40, Common.GetItemAmount(ItemType.Diamond));
@@ -188,11 +188,13 @@ public sealed class CommonServiceTests : ServicesFixture
         Load();
         CommonService.TipHook = null;
         var logged = new List<string>();
-        Log.MessageLogged += (_, message) => logged.Add(message);
+        void Record(LogLevel level, string message) => logged.Add(message);
+        Log.MessageLogged += Record;
 
         Common.ConsumeDiamond(1, _ => { });
 
-        Assert.Contains(logged, m => m.Contains("Diamond_Not_Enough"));
+        Log.MessageLogged -= Record;
+        Assert.Contains(logged, m => m.Contains("Not enough diamonds"));
     }
 
     [Fact]

@@ -261,6 +261,27 @@ public sealed class LevelServiceTests : ServicesFixture
             [ItemType.Bomb, ItemType.AutoColor, ItemType.Back, ItemType.Fire, ItemType.Freeze],
             Level.PropDataList.Select(p => p.Type));
         Assert.All(Level.PropDataList, p => Assert.True(p.Price > 0 && p.BuyCount > 0));
+        Assert.Equal("Prop_Name_203", Level.PropDataList[2].NameKey);
+        Assert.Equal("Prop_Desc_205", Level.PropDataList[4].DescKey);
+    }
+
+    [Fact]
+    public void Prop_name_and_description_are_the_texts_of_their_keys()
+    {
+        Load();
+        LocalizedDict.Ins.Dict["Prop_Name_201"] = "Bomb";
+        LocalizedDict.Ins.Dict["Prop_Desc_201"] = "Blows up the balls around it";
+
+        try
+        {
+            Assert.Equal("Bomb", Level.PropDataList[0].Name);
+            Assert.Equal("Blows up the balls around it", Level.PropDataList[0].Desc);
+        }
+        finally
+        {
+            LocalizedDict.Ins.Dict.Remove("Prop_Name_201");
+            LocalizedDict.Ins.Dict.Remove("Prop_Desc_201");
+        }
     }
 
     [Fact]

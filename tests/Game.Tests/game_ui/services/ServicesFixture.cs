@@ -57,6 +57,8 @@ public abstract class ServicesFixture : GameFixture
 
     protected override void Dispose(bool disposing)
     {
+        LocalizedDict.Ins.Dict.Remove("Diamond_Not_Enough");
+        LocalizedDict.Ins.Dict.Remove("Get_Diamond");
         Resources.Root = _builtInRoot;
         Clock.Dispose();
         try { Directory.Delete(TableRoot, recursive: true); } catch (IOException) { }
@@ -64,7 +66,9 @@ public abstract class ServicesFixture : GameFixture
 
     private void InstallHooks()
     {
-        CommonService.TipHook = (key, args) => Tips.Add(args.Length == 0 ? key : key + " " + string.Join(",", args));
+        LocalizedDict.Ins.Dict["Diamond_Not_Enough"] = "Not enough diamonds";
+        LocalizedDict.Ins.Dict["Get_Diamond"] = "Got {0} diamonds";
+        CommonService.TipHook = Tips.Add;
         CommonService.StatHook = (name, values) => Stats.Add((name, values));
     }
 }
