@@ -9,6 +9,7 @@ public static class ScreenshotCheck
     public static unsafe int CountColours(string file, int enough = 16)
     {
         if (!File.Exists(file)) return -1;
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var image = LoadImage(file);
         if (image.Width == 0 || image.Height == 0) return -1;
         try

@@ -27,8 +27,6 @@ public sealed class AudioClip
 
     public int Samples => Format.Samples;
 
-    internal object? BackendHandle { get; set; }
-
     internal static AudioClip? Load(string path)
     {
         var file = Resources.FileOf(path, ".wav");

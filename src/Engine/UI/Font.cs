@@ -34,8 +34,6 @@ public sealed class Font
 
     public string File { get; }
 
-    internal object? BackendHandle { get; set; }
-
     /// <summary>Whether the font has a glyph for the Unicode code point.</summary>
     public bool HasCharacter(int codepoint)
     {
