@@ -36,9 +36,6 @@ public static class Resources
         Loaders[typeof(T)] = loader;
     }
 
-    /// <summary>The file of a resource path with its extension, under <see cref="Root"/>.</summary>
-    public static string FileOf(string path, string extension) => Path.Combine(Root, path + extension);
-
     /// <summary>Loads on the next frame; the request's <see cref="ResourceRequest{T}.IsDone"/> turns true then.</summary>
     public static ResourceRequest<T> LoadAsync<T>(string path) where T : class
     {
