@@ -194,6 +194,22 @@ public sealed class RenderListTests : EngineFixture
         Assert.Equal(18, geometry.Commands[0].VertexCount);
     }
 
+    [Fact]
+    public void Burst_played_on_enable_starts_where_its_object_is_placed_that_frame()
+    {
+        var burst = new SceneObject("burst").AddComponent<ParticleBurst>();
+        burst.Transform.Position = new Vector3(3f, 4f, 0f);
+        burst.Count = 4;
+        burst.MinSpeed = burst.MaxSpeed = 0f;
+        Assert.False(burst.IsPlaying);
+        Host.Step();
+        Assert.Equal(4, burst.AliveCount);
+        var geometry = new DrawGeometry();
+        _list.Build(geometry);
+        Assert.Equal(3f, (geometry.Vertices[0].Position.X + geometry.Vertices[2].Position.X) / 2f, 4);
+        Assert.Equal(4f, (geometry.Vertices[0].Position.Y + geometry.Vertices[2].Position.Y) / 2f, 4);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 18)]
     [InlineData(0.25f, 0.25f, 24)]
