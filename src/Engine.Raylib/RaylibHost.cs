@@ -93,7 +93,6 @@ public static class RaylibHost
             var away = IsWindowMinimized() || (everFocused && !IsWindowFocused());
             if (away) Application.NotifyPaused();
             else Application.NotifyResumed();
-            Engine.Audio.Backend.Update();
 
             frames++;
             var last = options.Frames is { } limit && frames >= limit;

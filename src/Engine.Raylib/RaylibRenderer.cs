@@ -34,8 +34,10 @@ internal sealed class RaylibRenderer : IDisposable
         var vertices = _geometry.Vertices;
         Rect? clip = null;
         var grey = false;
-        foreach (var command in _geometry.Commands)
+        var commands = _geometry.Commands;
+        for (var n = 0; n < commands.Count; n++)
         {
+            var command = commands[n];
             if (command.Clip != clip)
             {
                 if (clip is not null) EndScissorMode();

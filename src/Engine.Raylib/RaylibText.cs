@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
@@ -9,24 +8,27 @@ namespace Engine.Raylib;
 /// far; a text with new characters rebuilds it (once a frame at most) and raises <see cref="Font.TextureRebuilt"/>.
 /// Characters that a text's font lacks come from <see cref="Font.Fallback"/>.
 /// </summary>
-internal sealed class RaylibText : IDisposable
+internal sealed class RaylibText : IGlyphAdvance, IDisposable
 {
     private const int BaseSize = 64;
     private const float LineHeight = 1.2f;
 
     private readonly Dictionary<Font, Atlas> _atlases = [];
-    private readonly List<Line> _lines = [];
+    private readonly List<TextLine> _lines = [];
+    private Text? _laying;
+    private float _scale;
 
     /// <summary>Adds the characters of this frame's texts to their fonts and rebuilds the fonts that gained some.</summary>
     public void Prepare(DrawGeometry geometry)
     {
-        foreach (var command in geometry.Commands)
+        var commands = geometry.Commands;
+        for (var n = 0; n < commands.Count; n++)
         {
-            if (command.Text is not { } text) continue;
-            var value = text.Value;
+            if (commands[n].Text is not { } text) continue;
+            var value = text.Value ?? "";
             for (var i = 0; i < value.Length; i++)
             {
-                if (!NextRune(value, ref i, out var rune)) continue;
+                if (!TextLayout.NextRune(value, ref i, out var rune)) continue;
                 var font = FontFor(text, rune.Value);
                 if (font is not null) AtlasOf(font).Add(rune.Value);
             }
@@ -49,7 +51,9 @@ internal sealed class RaylibText : IDisposable
         var pixel = corners.PixelSize * view.PixelsPerUnit;
         var size = text.FontSize * pixel;
         if (size < 1f) return;
-        Layout(text, size, right - left);
+        _laying = text;
+        _scale = size / BaseSize;
+        TextLayout.Break(text.Value ?? "", right - left, text.Wrap, this, _lines);
         var lineHeight = size * LineHeight * text.LineSpacing;
         var blockHeight = _lines.Count == 0 ? 0f : (_lines.Count - 1) * lineHeight + size * LineHeight;
         var column = (int)text.Alignment % 3;
@@ -74,12 +78,12 @@ internal sealed class RaylibText : IDisposable
         }
     }
 
-    private void DrawLine(Text text, Line line, Vector2 at, float size, Raylib_cs.Color color)
+    private void DrawLine(Text text, TextLine line, Vector2 at, float size, Raylib_cs.Color color)
     {
         var value = text.Value;
         for (var i = line.Start; i < line.End; i++)
         {
-            if (!NextRune(value, ref i, out var rune)) continue;
+            if (!TextLayout.NextRune(value, ref i, out var rune)) continue;
             var font = FontFor(text, rune.Value);
             if (font is null) continue;
             var atlas = AtlasOf(font);
@@ -88,94 +92,11 @@ internal sealed class RaylibText : IDisposable
         }
     }
 
-    /// <summary>Breaks the text into lines at "\n" and, when wrapping, at spaces or between CJK characters to fit <paramref name="width"/>.</summary>
-    private void Layout(Text text, float size, float width)
+    /// <summary>The pen advance of a character of the text being laid out, at its size.</summary>
+    public float Advance(int codepoint)
     {
-        _lines.Clear();
-        var value = text.Value;
-        int start = 0, lastBreak = -1;
-        float lineWidth = 0f, widthAtBreak = 0f;
-        var scale = size / BaseSize;
-        for (var i = 0; i < value.Length; i++)
-        {
-            var at = i;
-            if (value[i] == '\n')
-            {
-                _lines.Add(new Line(start, TrimEnd(value, start, at), lineWidth));
-                start = i + 1;
-                lastBreak = -1;
-                lineWidth = 0f;
-                continue;
-            }
-            if (!NextRune(value, ref i, out var rune)) continue;
-            var font = FontFor(text, rune.Value);
-            var advance = font is null ? 0f : AtlasOf(font).Advance(rune.Value) * scale;
-            var wide = IsWide(rune.Value);
-            if (text.Wrap && lineWidth + advance > width && at > start && rune.Value != ' ')
-            {
-                if (lastBreak > start && !wide)
-                {
-                    _lines.Add(new Line(start, TrimEnd(value, start, lastBreak), widthAtBreak));
-                    start = SkipSpaces(value, lastBreak);
-                    lineWidth = MeasureFrom(text, start, at, scale);
-                }
-                else
-                {
-                    _lines.Add(new Line(start, at, lineWidth));
-                    start = at;
-                    lineWidth = 0f;
-                }
-                lastBreak = -1;
-            }
-            if (rune.Value == ' ')
-            {
-                lastBreak = at;
-                widthAtBreak = lineWidth;
-            }
-            else if (wide)
-            {
-                lastBreak = i + 1;
-                widthAtBreak = lineWidth + advance;
-            }
-            lineWidth += advance;
-        }
-        _lines.Add(new Line(start, TrimEnd(value, start, value.Length), lineWidth));
-    }
-
-    private float MeasureFrom(Text text, int start, int end, float scale)
-    {
-        var width = 0f;
-        var value = text.Value;
-        for (var i = start; i < end; i++)
-        {
-            if (!NextRune(value, ref i, out var rune)) continue;
-            var font = FontFor(text, rune.Value);
-            if (font is not null) width += AtlasOf(font).Advance(rune.Value) * scale;
-        }
-        return width;
-    }
-
-    private static int TrimEnd(string value, int start, int end)
-    {
-        while (end > start && (value[end - 1] == ' ' || value[end - 1] == '\r')) end--;
-        return end;
-    }
-
-    private static int SkipSpaces(string value, int at)
-    {
-        while (at < value.Length && value[at] == ' ') at++;
-        return at;
-    }
-
-    /// <summary>CJK characters, which lines may break between.</summary>
-    private static bool IsWide(int c) => c is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000;
-
-    /// <summary>Reads the character at <paramref name="i"/> (moving past a surrogate pair); false for a line feed or carriage return.</summary>
-    private static bool NextRune(string value, ref int i, out Rune rune)
-    {
-        if (Rune.DecodeFromUtf16(value.AsSpan(i), out rune, out var used) != System.Buffers.OperationStatus.Done) rune = Rune.ReplacementChar;
-        i += Math.Max(used, 1) - 1;
-        return rune.Value is not ('\r' or '\n');
+        var font = FontFor(_laying!, codepoint);
+        return font is null ? 0f : AtlasOf(font).Advance(codepoint) * _scale;
     }
 
     private static Font? FontFor(Text text, int codepoint)
@@ -201,8 +122,6 @@ internal sealed class RaylibText : IDisposable
         foreach (var atlas in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
     }
-
-    private readonly record struct Line(int Start, int End, float Width);
 
     private sealed class Atlas(Font font) : IDisposable
     {

@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class RenderList
 {
-    private static readonly ItemOrder Comparer = new();
+    // A cached delegate: sorting with an IComparer would make a new delegate every frame.
+    private static readonly Comparison<Item> DrawOrder = Compare;
 
     private readonly List<Item> _items = [];
     private readonly List<Component> _drawables = [];
@@ -39,7 +40,7 @@ public sealed class RenderList
             var sub = 0;
             Visit(canvas.SceneObject, canvas, key, null, 1f, true, ref sub);
         }
-        _items.Sort(Comparer);
+        _items.Sort(DrawOrder);
         foreach (var item in _items) _drawables.Add(item.Graphic ?? (Component)item.Source);
     }
 
@@ -108,15 +109,12 @@ public sealed class RenderList
     /// <summary>One drawable with its sort key; <see cref="Source"/> is the renderer, or the canvas that sorts a graphic.</summary>
     private readonly record struct Item(int Group, int Layer, int Order, int Creation, int Sub, Component Source, Graphic? Graphic, Rect? Clip, float Alpha, bool BlocksRaycasts);
 
-    private sealed class ItemOrder : IComparer<Item>
+    private static int Compare(Item a, Item b)
     {
-        public int Compare(Item a, Item b)
-        {
-            if (a.Group != b.Group) return a.Group.CompareTo(b.Group);
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Creation != b.Creation) return a.Creation.CompareTo(b.Creation);
-            return a.Sub.CompareTo(b.Sub);
-        }
+        if (a.Group != b.Group) return a.Group.CompareTo(b.Group);
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Creation != b.Creation) return a.Creation.CompareTo(b.Creation);
+        return a.Sub.CompareTo(b.Sub);
     }
 }

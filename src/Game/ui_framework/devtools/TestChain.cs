@@ -15,9 +15,9 @@ internal sealed class TestChain : Component
     [RuntimeState] private float _head;
     [RuntimeState] private int _frame;
 
-    public List<Vector3> Path { get; set; } = [];
+    public List<Vector3> Path = [];
 
-    public ParticleBurst? Sparkle { get; set; }
+    public ParticleBurst? Sparkle;
 
     public void Add(SpriteRenderer ball, Sprite[] frames)
     {

@@ -11,11 +11,11 @@ internal sealed class TestMeter : Component
     [RuntimeState] private readonly RenderList _raycaster = new();
     [RuntimeState] private Material? _grey;
 
-    public Image? Fill { get; set; }
+    public Image? Fill;
 
-    public Image? Star { get; set; }
+    public Image? Star;
 
-    public Image? Button { get; set; }
+    public Image? Button;
 
     protected override void Update()
     {
