@@ -1,10 +1,51 @@
+using Engine;
+using Engine.Raylib;
+
 namespace Desktop;
 
 public static class Program
 {
+    private const string MenuScene = "Menu";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Marble: the desktop window arrives with the Raylib backend.");
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
+        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene));
+    }
+
+    private static void Boot(string? scene)
+    {
+        Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
+        Game.TestScene.Register();
+        var name = scene ?? MenuScene;
+        if (!SceneManager.IsRegistered(name))
+        {
+            Log.Info($"Scene \"{name}\" is not there yet; loading \"{Game.TestScene.Name}\".");
+            name = Game.TestScene.Name;
+        }
+        SceneManager.LoadScene(name);
+    }
+
+    /// <summary>Exit code 0 when the picture shows more than one colour, 1 when it is blank or missing.</summary>
+    private static int CheckScreenshot(string file)
+    {
+        var colours = ScreenshotCheck.CountColours(file);
+        if (colours < 0)
+        {
+            Console.Error.WriteLine($"{file}: not a picture.");
+            return 1;
+        }
+        if (colours < 2)
+        {
+            Console.Error.WriteLine($"{file}: blank (one colour).");
+            return 1;
+        }
+        Console.WriteLine($"{file}: {colours}{(colours >= 16 ? "+" : "")} colours.");
         return 0;
     }
 }

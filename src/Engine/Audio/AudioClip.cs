@@ -27,11 +27,9 @@ public sealed class AudioClip
 
     public int Samples => Format.Samples;
 
-    internal object? BackendHandle { get; set; }
-
     internal static AudioClip? Load(string path)
     {
-        var file = Resources.FileOf(path, ".wav");
+        var file = AssetFiles.Of(path, ".wav");
         if (!System.IO.File.Exists(file)) return null;
         if (!WavHeader.TryRead(System.IO.File.ReadAllBytes(file), out var format))
         {

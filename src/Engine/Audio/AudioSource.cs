@@ -10,11 +10,11 @@ public sealed class AudioSource : Component
     [RuntimeState] private readonly List<float> _oneShotScales = [];
     [RuntimeState] private int _voice;
     [RuntimeState] private bool _paused;
-    private float _volume = 1f;
+    [Authored] private float _volume = 1f;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip;
 
-    public bool Loop { get; set; }
+    public bool Loop;
 
     /// <summary>0 to 1; a change reaches the voices already sounding.</summary>
     public float Volume

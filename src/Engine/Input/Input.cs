@@ -21,6 +21,7 @@ public static class Input
     private static bool _pointerHeld;
     private static bool _pointerWasHeld;
     private static bool _anyKeyDown;
+    private static Vector2 _stick;
 
     /// <summary>The feed read at the start of each frame.</summary>
     public static InputFeed Feed => _feed;
@@ -78,12 +79,12 @@ public static class Input
             case Horizontal:
             {
                 var keys = KeyAxis(KeyCode.LeftArrow, KeyCode.A, KeyCode.RightArrow, KeyCode.D);
-                return keys != 0f ? keys : DeadZone(_feed.Stick.X);
+                return keys != 0f ? keys : DeadZone(_stick.X);
             }
             case Vertical:
             {
                 var keys = KeyAxis(KeyCode.DownArrow, KeyCode.S, KeyCode.UpArrow, KeyCode.W);
-                return keys != 0f ? keys : DeadZone(_feed.Stick.Y);
+                return keys != 0f ? keys : DeadZone(_stick.Y);
             }
             default:
                 throw new ArgumentException($"Input axis \"{axis}\" is not set up; the axes are \"{Horizontal}\" and \"{Vertical}\".", nameof(axis));
@@ -93,10 +94,11 @@ public static class Input
     /// <summary>Latches the feed for this frame; the host runs it first thing in a frame.</summary>
     public static void Poll()
     {
+        // Plain loops: UnionWith would box the set's enumerator every frame.
         Before.Clear();
-        Before.UnionWith(Now);
+        foreach (var key in Now) Before.Add(key);
         Now.Clear();
-        Now.UnionWith(_feed.Held);
+        foreach (var key in _feed.Held) Now.Add(key);
         _anyKeyDown = false;
         foreach (var key in Now)
         {
@@ -111,6 +113,7 @@ public static class Input
         _anyKeyDown |= _pointerHeld && !_pointerWasHeld;
         var p = _feed.PointerPosition;
         MousePosition = new Vector3(p.X, p.Y, 0f);
+        _stick = _feed.Stick;
         InputString = _feed.TakeTyped();
     }
 
@@ -121,6 +124,7 @@ public static class Input
         Before.Clear();
         _pointerHeld = _pointerWasHeld = _anyKeyDown = false;
         MousePosition = Vector3.Zero;
+        _stick = Vector2.Zero;
         InputString = "";
     }
 

@@ -13,9 +13,9 @@ public sealed class Camera : Component
 
     private static readonly List<Camera> Active = [];
 
-    public float OrthographicSize { get; set; } = DefaultOrthographicSize;
+    public float OrthographicSize = DefaultOrthographicSize;
 
-    public Color BackgroundColor { get; set; } = new(0.1f, 0.12f, 0.16f);
+    public Color BackgroundColor = new(0.1f, 0.12f, 0.16f);
 
     /// <summary>The first active camera tagged "MainCamera", else the first active camera; null when none is on.</summary>
     public static Camera? Main

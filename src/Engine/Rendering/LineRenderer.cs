@@ -8,17 +8,20 @@ namespace Engine;
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
+    /// <summary>The material property whose texture offset scrolls a tiled line.</summary>
+    public const string MainTexture = "_MainTex";
+
     [RuntimeState] private readonly List<Vector2> _world = [];
     [RuntimeState] private readonly List<Vector2> _normals = [];
     [RuntimeState] private readonly List<float> _distances = [];
 
-    public List<Vector3> Points { get; set; } = [];
+    public List<Vector3> Points = [];
 
-    public bool UseWorldSpace { get; set; } = true;
+    public bool UseWorldSpace = true;
 
-    public float StartWidth { get; set; } = 0.1f;
+    public float StartWidth = 0.1f;
 
-    public float EndWidth { get; set; } = 0.1f;
+    public float EndWidth = 0.1f;
 
     /// <summary>Sets both widths.</summary>
     public float Width
@@ -27,9 +30,9 @@ public sealed class LineRenderer : Renderer
         set => StartWidth = EndWidth = value;
     }
 
-    public Color StartColor { get; set; } = Color.White;
+    public Color StartColor = Color.White;
 
-    public Color EndColor { get; set; } = Color.White;
+    public Color EndColor = Color.White;
 
     /// <summary>Sets both colours.</summary>
     public Color Color
@@ -38,9 +41,9 @@ public sealed class LineRenderer : Renderer
         set => StartColor = EndColor = value;
     }
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite;
 
-    public LineTextureMode TextureMode { get; set; }
+    public LineTextureMode TextureMode;
 
     public int PositionCount => Points.Count;
 
@@ -118,23 +121,31 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// One quad per tile: an atlas sprite cannot repeat by wrapping its texture coordinates. The material's "_MainTex"
+    /// offset (x, in tiles) shifts where the tiles fall, so scrolling it makes the texture run along the line.
+    /// </summary>
     private void BuildTiled(DrawGeometry geometry, float total)
     {
         var sprite = Sprite!;
         var tile = Math.Max(WidthAt(0f) * sprite.Rect.Width / sprite.Rect.Height, 1e-3f);
+        var offset = Material?.GetTextureOffset(MainTexture).X ?? 0f;
+        offset -= MathF.Floor(offset);
         for (var i = 0; i < _world.Count - 1; i++)
         {
             float start = _distances[i], end = _distances[i + 1];
             var length = end - start;
             if (length <= 0f) continue;
+            // Tiles are counted by index so that rounding never stalls the walk at a tile's edge.
+            var index = (int)MathF.Floor(start / tile + offset + 1e-4f);
             var at = start;
             while (at < end)
             {
-                var tileStart = MathF.Floor(at / tile) * tile;
+                var tileStart = (index - offset) * tile;
                 var next = Math.Min(end, tileStart + tile);
-                Emit(geometry, i, (at - start) / length, (next - start) / length, at / total, next / total, sprite, (at - tileStart) / tile, (next - tileStart) / tile);
-                if (next <= at) break;
+                Emit(geometry, i, (at - start) / length, (next - start) / length, at / total, next / total, sprite, Math.Max(0f, (at - tileStart) / tile), (next - tileStart) / tile);
                 at = next;
+                index++;
             }
         }
     }

@@ -11,29 +11,31 @@ public sealed class ParticleBurst : Renderer
     [RuntimeState] private Particle[] _particles = [];
     [RuntimeState] private int _alive;
     [RuntimeState] private RandomSource _random = new();
+    [RuntimeState] private bool _playPending;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite;
 
-    public int Count { get; set; } = 12;
+    public int Count = 12;
 
-    public float Lifetime { get; set; } = 0.6f;
+    public float Lifetime = 0.6f;
 
-    public float MinSpeed { get; set; } = 2f;
+    public float MinSpeed = 2f;
 
-    public float MaxSpeed { get; set; } = 5f;
+    public float MaxSpeed = 5f;
 
-    public float StartSize { get; set; } = 0.3f;
+    public float StartSize = 0.3f;
 
-    public float EndSize { get; set; }
+    public float EndSize;
 
-    public Color StartColor { get; set; } = Color.White;
+    public Color StartColor = Color.White;
 
-    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+    public Color EndColor = Color.White.WithAlpha(0f);
 
     /// <summary>Downward acceleration in units per second squared.</summary>
-    public float Gravity { get; set; }
+    public float Gravity;
 
-    public bool PlayOnEnable { get; set; } = true;
+    /// <summary>Bursts at the first update after each enabling, so settings made in the same frame apply.</summary>
+    public bool PlayOnEnable = true;
 
     public bool IsPlaying => _alive > 0;
 
@@ -45,6 +47,7 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Throws out a new burst, replacing what is still flying.</summary>
     public void Play()
     {
+        _playPending = false;
         var count = Math.Max(Count, 0);
         if (_particles.Length != count) _particles = new Particle[count];
         var origin = Transform.Position;
@@ -62,11 +65,16 @@ public sealed class ParticleBurst : Renderer
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (PlayOnEnable) Play();
+        _playPending = PlayOnEnable;
     }
 
     protected override void Update()
     {
+        if (_playPending)
+        {
+            _playPending = false;
+            Play();
+        }
         if (_alive == 0) return;
         var dt = Time.DeltaTime;
         var alive = 0;

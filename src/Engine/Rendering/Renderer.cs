@@ -8,23 +8,16 @@ public abstract class Renderer : Component
 {
     private static readonly List<Renderer> ActiveList = [];
 
-    private string _sortingLayerName = SortingLayer.Default;
-    [RuntimeState] private int _sortingLayerValue = -1;
+    [RuntimeState] private string? _rankedLayer;
+    [RuntimeState] private int _layerRank;
 
-    public string SortingLayerName
-    {
-        get => _sortingLayerName;
-        set
-        {
-            _sortingLayerName = value ?? SortingLayer.Default;
-            _sortingLayerValue = -1;
-        }
-    }
+    /// <summary>One of <see cref="SortingLayer.LayerNames"/>; an unknown name draws on "Default".</summary>
+    public string SortingLayerName = SortingLayer.Default;
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder;
 
     /// <summary>The material drawn with; null draws with the default sprite material.</summary>
-    public Material? Material { get; set; }
+    public Material? Material;
 
     public bool IsGrey => Material is not null && Material.Shader.IsGrey;
 
@@ -32,8 +25,12 @@ public abstract class Renderer : Component
     {
         get
         {
-            if (_sortingLayerValue < 0) _sortingLayerValue = SortingLayer.GetLayerValueFromName(_sortingLayerName);
-            return _sortingLayerValue;
+            if (!ReferenceEquals(_rankedLayer, SortingLayerName))
+            {
+                _rankedLayer = SortingLayerName;
+                _layerRank = SortingLayer.GetLayerValueFromName(SortingLayerName);
+            }
+            return _layerRank;
         }
     }
 

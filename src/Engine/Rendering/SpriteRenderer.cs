@@ -5,13 +5,13 @@ namespace Engine;
 /// <summary>Draws a sprite at its object's pose, tinted by <see cref="Color"/>, optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color = Color.White;
 
-    public bool FlipX { get; set; }
+    public bool FlipX;
 
-    public bool FlipY { get; set; }
+    public bool FlipY;
 
     /// <summary>The sprite's extent in world units, or an empty rectangle at the object without a sprite.</summary>
     public Rect Bounds

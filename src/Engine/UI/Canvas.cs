@@ -16,22 +16,22 @@ public sealed class Canvas : Component
 
     private static readonly List<Canvas> ActiveList = [];
 
-    public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
+    public RenderMode RenderMode = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera of a camera-space canvas; the main camera when not set.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera;
 
-    public string SortingLayerName { get; set; } = SortingLayer.Default;
+    public string SortingLayerName = SortingLayer.Default;
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder;
 
     /// <summary>A nested canvas that sorts by its own layer and order instead of drawing within its parent's.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting;
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution = DefaultReferenceResolution;
 
     /// <summary>0 scales the reference resolution to the window's width, 1 to its height; between them blends the two.</summary>
-    public float MatchWidthOrHeight { get; set; } = 1f;
+    public float MatchWidthOrHeight = 1f;
 
     public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
 

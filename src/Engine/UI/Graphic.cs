@@ -3,13 +3,13 @@ namespace Engine;
 /// <summary>A drawable canvas element (an image or a text) with a colour, a material and a pointer-hit flag.</summary>
 public abstract class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color = Color.White;
 
     /// <summary>The material drawn with; null draws with the default UI material.</summary>
-    public Material? Material { get; set; }
+    public Material? Material;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget = true;
 
     public bool IsGrey => Material is not null && Material.Shader.IsGrey;
 

@@ -8,26 +8,26 @@ public sealed class Image : Graphic
 
     [RuntimeState] private readonly List<ImageVertex> _mesh = [];
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite;
 
     /// <summary>A widget's state sprite drawn instead of <see cref="Sprite"/>.</summary>
     [field: RuntimeState] internal Sprite? OverrideSprite { get; set; }
 
     internal Sprite? DrawnSprite => OverrideSprite ?? Sprite;
 
-    public ImageType Type { get; set; }
+    public ImageType Type;
 
-    public FillMethod FillMethod { get; set; }
+    public FillMethod FillMethod;
 
-    public int FillOrigin { get; set; }
+    public int FillOrigin;
 
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount = 1f;
 
     /// <summary>Whether a radial fill sweeps clockwise.</summary>
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise = true;
 
     /// <summary>Keeps the sprite's aspect inside the rectangle (simple and filled images).</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect;
 
     /// <summary>Sprite pixels per canvas pixel: the sprite's pixels per unit against the reference 100.</summary>
     public float PixelsPerUnit => (Sprite?.PixelsPerUnit ?? ReferencePixelsPerUnit) / ReferencePixelsPerUnit;

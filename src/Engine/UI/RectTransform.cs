@@ -11,10 +11,10 @@ namespace Engine;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    private Vector2 _anchorMin = new(0.5f, 0.5f);
-    private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
-    private Vector2 _sizeDelta = new(100f, 100f);
+    [Authored] private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [Authored] private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [Authored] private Vector2 _pivot = new(0.5f, 0.5f);
+    [Authored] private Vector2 _sizeDelta = new(100f, 100f);
 
     /// <summary>Raised after the element's rectangle changed size, by its own settings or its parent's.</summary>
     public event Action<RectTransform>? SizeChanged;

@@ -9,34 +9,28 @@ namespace Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string _text = "";
+    public string Value = "";
 
-    public string Value
-    {
-        get => _text;
-        set => _text = value ?? "";
-    }
+    public Font? Font;
 
-    public Font? Font { get; set; }
+    public int FontSize = 40;
 
-    public int FontSize { get; set; } = 40;
-
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment = TextAnchor.UpperLeft;
 
     /// <summary>Breaks lines that are wider than the rectangle; otherwise they run over its edges.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap = true;
 
     /// <summary>Line height as a multiple of the font size.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing = 1f;
 
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Color OutlineColor = Color.Black;
 
     /// <summary>The outline's thickness in canvas pixels; 0 draws none.</summary>
-    public float OutlineSize { get; set; }
+    public float OutlineSize;
 
     internal override void Build(DrawGeometry geometry)
     {
-        if (_text.Length == 0 || Color.A <= 0f) return;
+        if (string.IsNullOrEmpty(Value) || Color.A <= 0f) return;
         var r = RectTransform.Rect;
         var m = Transform.LocalToWorldMatrix;
         var origin = Vector2.Transform(r.Min, m);

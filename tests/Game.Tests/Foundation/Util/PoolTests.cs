@@ -244,4 +244,25 @@ public sealed class PoolTests : HeadlessSceneFixture
         Assert.Null(TestPool.Ins);
         Assert.True(EngineObject.IsAlive(second));
     }
+
+    [Fact]
+    public void A_pool_told_not_to_parent_leaves_spawned_and_despawned_instances_where_they_hang()
+    {
+        var template = SceneObject.CreateTemplate("Free");
+        var configured = template.AddComponent<TestPool>();
+        foreach (var name in (string[])["_asParentWhenSpawn", "_asParentAfterDespawn"])
+        {
+            typeof(Pool).GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(configured, false);
+        }
+        var pool = EngineObject.Instantiate(configured);
+        var holder = new SceneObject("Holder");
+
+        var instance = pool.Spawn(_template);
+        Assert.Null(instance.Transform.Parent);
+        instance.Transform.SetParent(holder.Transform);
+        pool.Despawn(instance);
+
+        Assert.Same(holder.Transform, instance.Transform.Parent);
+        Assert.False(instance.ActiveSelf);
+    }
 }

@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The command line: "--scene NAME", "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone.</summary>
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot)
+{
+    public static bool TryParse(string[] args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions(null, null, null, null);
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            var name = args[i];
+            if (i + 1 >= args.Length)
+            {
+                error = $"\"{name}\" needs a value.";
+                return false;
+            }
+            var value = args[++i];
+            switch (name)
+            {
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames takes a whole number of 1 or more, not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    options = options with { Screenshot = value };
+                    break;
+                case "--check-screenshot":
+                    options = options with { CheckScreenshot = value };
+                    break;
+                default:
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --frames N, --screenshot FILE and --check-screenshot FILE.";
+                    return false;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,130 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a resizable portrait 9:16 window about 85% of the monitor's height, 60 frames a second.
+/// Each frame: window state into the engine (size, pause and resume), audio upkeep, then the engine's frame, whose
+/// input hook reads the devices and whose draw hook draws the render list. Closing the window quits the app.
+/// </summary>
+public static class RaylibHost
+{
+    private const float WindowShareOfMonitor = 0.85f;
+
+    /// <summary>Opens the window, runs <paramref name="boot"/> (register and load scenes) and runs frames until the window closes, the app quits or the frame limit is reached.</summary>
+    public static int Run(HostOptions options, Action boot)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(boot);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(540, 960, options.Title);
+        if (!IsWindowReady())
+        {
+            Log.Error("The window could not be opened.");
+            return 1;
+        }
+        FitWindowToMonitor();
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(Time.TargetFrameRate);
+
+        var audioReady = false;
+        SetTraceLogLevel(TraceLogLevel.Error);
+        QuietNativeErrors.Run(() =>
+        {
+            InitAudioDevice();
+            audioReady = IsAudioDeviceReady();
+        });
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibAudioBackend? audio = null;
+        if (audioReady)
+        {
+            audio = new RaylibAudioBackend();
+            Engine.Audio.Use(audio);
+        }
+        else
+        {
+            Engine.Audio.UseSilent("no audio device was found.");
+        }
+
+        var renderer = new RaylibRenderer();
+        var input = new RaylibInput();
+        Runtime.InputPoll = input.Poll;
+        Runtime.Draw = renderer.DrawFrame;
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        var exitCode = 0;
+        try
+        {
+            boot();
+            RunFrames(options);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Desktop host");
+            exitCode = 1;
+        }
+        finally
+        {
+            Application.NotifyQuitting();
+            Runtime.InputPoll = null;
+            Runtime.Draw = null;
+            renderer.Dispose();
+            if (audio is not null)
+            {
+                audio.Dispose();
+                Engine.Audio.UseSilent("the window closed.");
+                CloseAudioDevice();
+            }
+            CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static void RunFrames(HostOptions options)
+    {
+        var frames = 0;
+        var everFocused = false;
+        while (!WindowShouldClose() && !Application.QuitRequested)
+        {
+            Screen.SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+            everFocused |= IsWindowFocused();
+            // Without a window manager a window may never get focus; only losing focus it once had counts as a pause.
+            var away = IsWindowMinimized() || (everFocused && !IsWindowFocused());
+            if (away) Application.NotifyPaused();
+            else Application.NotifyResumed();
+
+            frames++;
+            var last = options.Frames is { } limit && frames >= limit;
+            BeginDrawing();
+            Runtime.RunFrame(GetFrameTime(), GetTime());
+            if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
+            EndDrawing();
+            if (last) break;
+        }
+    }
+
+    private static void FitWindowToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        var monitorWidth = GetMonitorWidth(monitor);
+        var monitorHeight = GetMonitorHeight(monitor);
+        if (monitorHeight <= 0) return;
+        var height = (int)(monitorHeight * WindowShareOfMonitor);
+        var width = height * 9 / 16;
+        SetWindowSize(width, height);
+        SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
+        SetWindowMinSize(180, 320);
+    }
+
+    private static void Capture(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (ExportImage(image, file)) Log.Info($"Screenshot written to {file}");
+        else Log.Error($"The screenshot could not be written to {file}.");
+        UnloadImage(image);
+    }
+}

@@ -1,0 +1,7 @@
+namespace UI;
+
+/// <summary>Anything that can be drawn by weight.</summary>
+public interface IRandomItem
+{
+    int Weight { get; }
+}

@@ -1,0 +1,82 @@
+using Engine;
+using KivPlugin.Data.Json;
+using KivPlugin.Security;
+using KivPlugin.Update;
+
+namespace UI;
+
+/// <summary>Shared run-time helpers: saved and local JSON, the pointer-over-UI test, the fly-to-target task and small conversions.</summary>
+public static partial class Utils
+{
+    /// <summary>Suffix of the key under which an unreadable record is kept aside.</summary>
+    public const string BackupSuffix = ".bak";
+
+    /// <summary>Stores the token's text under <paramref name="key"/> in the encrypted preferences.</summary>
+    public static void SaveJson(string key, JToken token)
+    {
+        ArgumentNullException.ThrowIfNull(token);
+        PlayerPrefsAES.SetString(key, token.ToString() ?? string.Empty);
+    }
+
+    /// <summary>
+    /// The record stored under <paramref name="key"/>; a new empty object when there is none. A record that cannot be
+    /// read is kept aside under the key with <see cref="BackupSuffix"/>, logged, and reads as an empty object.
+    /// </summary>
+    public static JToken GetJson(string key)
+    {
+        var text = PlayerPrefsAES.GetString(key, null);
+        if (text == null)
+        {
+            if (Preferences.HasKey(MD5Util.GetMD5(key))) KeepAside(key, null, "it cannot be decrypted");
+            return new JObject();
+        }
+        try
+        {
+            return JToken.Parse(text) ?? new JObject();
+        }
+        catch (JsonException e)
+        {
+            KeepAside(key, text, e.Message);
+            return new JObject();
+        }
+    }
+
+    /// <summary>A record that must be an object; anything else is kept aside like an unreadable record.</summary>
+    internal static JObject GetRecord(string key)
+    {
+        var token = GetJson(key);
+        if (token is JObject record) return record;
+        KeepAside(key, token.ToString(), $"it holds a {token.Type} instead of an object");
+        return new JObject();
+    }
+
+    /// <summary>The local table (a text resource, downloaded patches first) parsed as one JSON document.</summary>
+    public static JToken GetLocalJson(string key)
+    {
+        var asset = UResources.Load<TextAsset>(key) ?? throw new InvalidOperationException($"The local table \"{key}\" is not among the resources.");
+        try
+        {
+            return JToken.Parse(asset.Text) ?? throw new InvalidDataException($"The local table \"{key}\" is empty.");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"The local table \"{key}\" is not JSON text: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Answers whether the pointer is over a UI element; the canvas toolkit sets it. Without it nothing is UI.</summary>
+    public static Func<bool>? PointerOverUITest { get; set; }
+
+    /// <summary>True when the pointer is over a UI element.</summary>
+    public static bool IfTouchUI() => PointerOverUITest?.Invoke() ?? false;
+
+    private static void KeepAside(string key, string? text, string reason)
+    {
+        var backup = key + BackupSuffix;
+        var stored = MD5Util.GetMD5(key);
+        if (text == null) Preferences.SetString(MD5Util.GetMD5(backup), Preferences.GetString(stored));
+        else PlayerPrefsAES.SetString(backup, text);
+        Preferences.DeleteKey(stored);
+        Log.Error($"Saved record \"{key}\" could not be read ({reason}); kept as \"{backup}\", starting from the defaults.");
+    }
+}

@@ -1,0 +1,27 @@
+/// <summary>The gameplay sound kinds; each plays the clip "Audio/" followed by its name.</summary>
+public enum MusicType
+{
+    Combo0 = 0,
+    Combo1 = 1,
+    Combo2 = 2,
+    Combo3 = 3,
+    Combo4 = 4,
+    Combo5 = 5,
+    Shoot = 6,
+    Collision = 7,
+    Frozen = 8,
+    BackPath = 9,
+    ChangeBall = 10,
+    UseProp = 11,
+    GetCoin = 12,
+    Fire = 13,
+    RollingIn = 14,
+    Bomb = 15,
+    Lighting = 16,
+    ArrowTween = 17,
+    Chain = 18,
+    Star1 = 19,
+    Star2 = 20,
+    Star3 = 21,
+    EndScore = 22,
+}

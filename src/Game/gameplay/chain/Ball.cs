@@ -1,0 +1,2 @@
+/// <summary>The ball component of the ball templates.</summary>
+public sealed class Ball : BaseBall;

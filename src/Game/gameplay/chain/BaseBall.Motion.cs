@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+public partial class BaseBall
+{
+    /// <summary>Position of node <see cref="NextNodeIndex"/>.</summary>
+    public Vector3 NextNode => PathNodes![NextNodeIndex];
+
+    /// <summary>Straight distance from the ball to its next node.</summary>
+    public float DistanceNextNode => Vector3.Distance(Transform.Position, NextNode);
+
+    protected override void Update()
+    {
+        var part = _PartSequence;
+        if (part is null) return;
+        FaceNextNode();
+        switch (part.PartState)
+        {
+            case PathPartState.MoveForWard:
+                MoveForward(Time.DeltaTime * part.ForwordSpeed);
+                break;
+            case PathPartState.MoveBack:
+                MoveBackward(Time.DeltaTime * part.BackSpeed);
+                break;
+            case PathPartState.Stop:
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(part.PartState), part.PartState, "A part moves forward, back or stops.");
+        }
+    }
+
+    private void FaceNextNode()
+    {
+        if (sprite == null) return;
+        var d = NextNode - Transform.Position;
+        sprite.EulerZ = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+    }
+
+    /// <summary>Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball where it was.</summary>
+    public void MoveForward(float length)
+    {
+        if (length <= 0f) return;
+        var nodes = PathNodes!;
+        var p = Transform.Position;
+        var i = NextNodeIndex;
+        var travelled = 0f;
+        while (true)
+        {
+            if (i >= nodes.Count)
+            {
+                NextNodeIndex = nodes.Count - 1;
+                GameController.Ins?.GameLose();
+                return;
+            }
+            var node = nodes[i];
+            var d = travelled + Vector3.Distance(node, p);
+            if (d < length)
+            {
+                p = node;
+                i++;
+                travelled = d;
+                continue;
+            }
+            p += Vector3.Normalize(node - p) * (length - travelled);
+            NextNodeIndex = i;
+            Transform.Position = p;
+            return;
+        }
+    }
+
+    /// <summary>Moves <paramref name="length"/> back along the nodes; a ball back on the first segment returns to the feeder.</summary>
+    public void MoveBackward(float length)
+    {
+        var nodes = PathNodes!;
+        var i = NextNodeIndex - 1;
+        if (i <= 0)
+        {
+            BallsFactory.Ins!.BackFromPath(this);
+            if (i < 0) return;
+        }
+        var travelled = 0f;
+        while (travelled < length)
+        {
+            var position = Transform.Position;
+            var node = nodes[i];
+            var m = Vector3.Distance(position, node);
+            if (length - travelled < m)
+            {
+                Transform.Position = Vector3.Lerp(position, node, (length - travelled) / m);
+                return;
+            }
+            Transform.Position = node;
+            NextNodeIndex = i;
+            travelled += m;
+            i--;
+            if (i < 0) return;
+        }
+    }
+
+    /// <summary>Along-path distance to <paramref name="other"/>, measured on this ball's node list.</summary>
+    public float DistanceBall(BaseBall other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var nodes = PathNodes!;
+        var a = Math.Min(NextNodeIndex, other.NextNodeIndex);
+        var b = Math.Max(NextNodeIndex, other.NextNodeIndex);
+        if (a == b) return MathF.Abs(DistanceNextNode - other.DistanceNextNode);
+        var s = 0f;
+        for (var j = a; j < b; j++) s += Vector3.Distance(nodes[j], nodes[j + 1]);
+        return NextNodeIndex == a ? s + DistanceNextNode - other.DistanceNextNode : s - DistanceNextNode + other.DistanceNextNode;
+    }
+
+    /// <summary>The first node at least one spacing plus the part's travel in <paramref name="time"/> ahead of the ball.</summary>
+    public Vector3 NextBallNode(float time, out int index)
+    {
+        var nodes = PathNodes!;
+        var threshold = BallsFactory.DistanceBetweenBalls + (_PartSequence?.ForwordSpeed ?? 0f) * time;
+        var a = DistanceNextNode;
+        var j = NextNodeIndex;
+        var last = nodes.Count - 1;
+        while (j < last)
+        {
+            if (threshold <= a)
+            {
+                index = j;
+                return nodes[j];
+            }
+            a += Vector3.Distance(nodes[j], nodes[j + 1]);
+            j++;
+        }
+        index = last;
+        return nodes[last];
+    }
+
+    /// <summary>Advances <see cref="NextNodeIndex"/> past a node the ball has already passed.</summary>
+    public void ReviseNextIndex()
+    {
+        var nodes = PathNodes!;
+        var p = Transform.Position;
+        while (NextNodeIndex < nodes.Count - 1 && Vector3.Dot(nodes[NextNodeIndex] - p, nodes[NextNodeIndex + 1] - nodes[NextNodeIndex]) < 0f) NextNodeIndex++;
+    }
+
+    /// <summary>Starts the flight of a shot ball to <paramref name="target"/> in <paramref name="time"/> seconds and keeps its handle.</summary>
+    public void Shoot(Vector3 target, float time) => shootCor = StartTask(ShootMove(target, time));
+
+    public void StopShootMove() => StopTask(shootCor);
+
+    /// <summary>The flight: a straight line at the end of each frame; a shot that touched nothing goes back to the ball pool.</summary>
+    public IEnumerator ShootMove(Vector3 target, float time)
+    {
+        var start = Transform.Position;
+        var elapsed = 0f;
+        while (elapsed < time)
+        {
+            elapsed += Time.DeltaTime;
+            Transform.Position = Vector3.Lerp(start, target, Math.Min(elapsed / time, 1f));
+            yield return Wait.EndOfFrame;
+        }
+        Despwan();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+public sealed partial class BezierPathController
+{
+    // Spacing errors below this are left alone.
+    private const float CorrectionTolerance = 0.01f;
+
+    /// <summary>Lays the balls out from the head: each rear ball one spacing behind its already corrected front neighbour.</summary>
+    public void Correction(List<BaseBall> balls) => Correction(balls, 0);
+
+    /// <summary>
+    /// Lays the balls from <paramref name="ball"/> to the head out one spacing ahead of the ball behind them; the balls
+    /// behind <paramref name="ball"/> and the tail stay where they are.
+    /// </summary>
+    public void CorrectionReverse(List<BaseBall> balls, BaseBall ball)
+    {
+        ArgumentNullException.ThrowIfNull(balls);
+        var start = balls.IndexOf(ball);
+        if (start < 0) return;
+        var spacing = BallsFactory.DistanceBetweenBalls;
+        for (var j = Math.Min(start, balls.Count - 2); j >= 0; j--)
+        {
+            // A front ball that backs into the feeder leaves the list; the pair below then holds the same rear ball.
+            if (j + 1 >= balls.Count) continue;
+            var front = balls[j];
+            var d = front.DistanceBall(balls[j + 1]);
+            var e = MathF.Abs(d - spacing);
+            if (e < CorrectionTolerance) continue;
+            if (d < spacing) front.MoveForward(e);
+            else front.MoveBackward(e);
+        }
+    }
+
+    /// <summary>Spacing correction over the path's last part.</summary>
+    public void CorrectionLastPartSequence()
+    {
+        if (allPartSequence.Count > 0) Correction(allPartSequence[^1].sequencesBalls);
+    }
+
+    private static void Correction(List<BaseBall> balls, int firstPair)
+    {
+        ArgumentNullException.ThrowIfNull(balls);
+        var spacing = BallsFactory.DistanceBetweenBalls;
+        for (var i = Math.Max(firstPair, 0); i + 1 < balls.Count; i++)
+        {
+            var rear = balls[i + 1];
+            var d = balls[i].DistanceBall(rear);
+            var e = MathF.Abs(d - spacing);
+            if (e < CorrectionTolerance) continue;
+            if (d < spacing) rear.MoveBackward(e);
+            else rear.MoveForward(e);
+            // A rear ball that backed into the feeder left the list: correct the ball now behind the same front ball.
+            if (i + 1 < balls.Count && !ReferenceEquals(balls[i + 1], rear)) i--;
+        }
+    }
+
+    /// <summary>
+    /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
+    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns.
+    /// </summary>
+    public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
+    {
+        ArgumentNullException.ThrowIfNull(balls);
+        ArgumentNullException.ThrowIfNull(part);
+        var remembered = part.PartState;
+        part.PartState = PathPartState.MoveForWard;
+        var duration = length / speed;
+        var elapsed = 0f;
+        yield return Wait.EndOfFrame;
+        while (true)
+        {
+            var dt = Time.DeltaTime;
+            elapsed += dt;
+            for (var k = balls.Count - 1; k >= 0; k--)
+            {
+                var ball = balls[k];
+                if (ball != null) ball.MoveForward(speed * dt);
+            }
+            if (elapsed > duration)
+            {
+                part.PartState = remembered;
+                yield break;
+            }
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    /// <summary>
+    /// The glide of a shot ball from where it touched the chain to its slot: <paramref name="contactedBall"/>'s position,
+    /// or for the head slot (<paramref name="contactBallIndex"/> 0) a node ahead of it; then the spacing is corrected from it.
+    /// </summary>
+    public IEnumerator ShiftBallTo(BaseBall ball, BaseBall contactedBall, float time, int contactBallIndex)
+    {
+        ArgumentNullException.ThrowIfNull(ball);
+        ArgumentNullException.ThrowIfNull(contactedBall);
+        _isInShiftBall = true;
+        var elapsed = 0f;
+        var part = contactedBall._PartSequence;
+        Vector3 target;
+        if (contactBallIndex == 0)
+        {
+            target = contactedBall.NextBallNode(time, out var index);
+            ball.NextNodeIndex = index;
+        }
+        else
+        {
+            target = contactedBall.Transform.Position;
+        }
+        var start = ball.Transform.Position;
+        while (elapsed < time)
+        {
+            yield return Wait.EndOfFrame;
+            if (ball == null)
+            {
+                _isInShiftBall = false;
+                yield break;
+            }
+            elapsed += Time.DeltaTime;
+            ball.Transform.Position = Vector3.Lerp(start, target, Math.Min(elapsed / time, 1f));
+        }
+        ball.Transform.Position = target;
+        _isInShiftBall = false;
+        yield return Wait.EndOfFrame;
+        if (part is not null) CorrectionReverse(part.sequencesBalls, ball);
+    }
+
+    /// <summary>Appends a released ball at the tail, in a new moving part when the tail has left a gap, and corrects the spacing.</summary>
+    public void AddANewBallToPath(BaseBall ball)
+    {
+        ArgumentNullException.ThrowIfNull(ball);
+        if (allPartSequence.Count == 0) allPartSequence.Add(new PartSequence(this, PathPartState.Stop));
+        var part = allPartSequence[^1];
+        var balls = part.sequencesBalls;
+        if (balls.Count > 0 && GetBezierPath(balls[^1].NextNodeIndex) > 2f * BallsFactory.DistanceBetweenBalls)
+        {
+            part = new PartSequence(this, PathPartState.MoveForWard);
+            allPartSequence.Add(part);
+            balls = part.sequencesBalls;
+        }
+        part.AddBallFromGenerate(ball);
+        Correction(balls, balls.Count < 3 ? 0 : balls.Count - 2);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Gameplay.Chain;
+
+public sealed class PushAndGlideTests : HeadlessSceneFixture
+{
+    private const float Spacing = ChainScene.Spacing;
+
+    [Fact]
+    public void A_push_of_one_spacing_at_five_lasts_just_over_its_time_and_restores_the_part_state()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.Stop, 12f, 12f - Spacing, 12f - 2 * Spacing);
+        var pushed = part.sequencesBalls.GetRange(0, 2);
+
+        var push = scene.Path.StartTask(scene.Path.MoveSequenceForward(pushed, Spacing, 5f, part));
+        Assert.Equal(PathPartState.MoveForWard, part.PartState);
+        var frames = 0;
+        while (push.IsRunning)
+        {
+            Host.Step();
+            frames++;
+        }
+
+        // 0.148 s of frames at 1/60: the ninth frame is the first past it.
+        Assert.Equal(9, frames);
+        Assert.Equal(PathPartState.Stop, part.PartState);
+        Assert.Equal(12f + 5f * 9f / 60f, ChainScene.DistanceAlong(part.sequencesBalls[0]), 3);
+        Assert.Equal(12f - Spacing + 5f * 9f / 60f, ChainScene.DistanceAlong(part.sequencesBalls[1]), 3);
+        Assert.Equal(12f - 2 * Spacing, ChainScene.DistanceAlong(part.sequencesBalls[2]), 4);
+    }
+
+    [Fact]
+    public void Pushed_balls_also_move_with_their_part_which_moves_forward_meanwhile()
+    {
+        var scene = ChainScene.Build(2f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.Stop, 12f, 12f - Spacing);
+        var pushed = part.sequencesBalls.GetRange(0, 1);
+
+        var push = scene.Path.StartTask(scene.Path.MoveSequenceForward(pushed, Spacing, 5f, part));
+        Host.RunUntil(() => !push.IsRunning, 60);
+
+        var frames = 9f / 60f;
+        Assert.Equal(12f + 5f * frames + 2f * frames, ChainScene.DistanceAlong(part.sequencesBalls[0]), 2);
+        Assert.Equal(12f - Spacing + 2f * frames, ChainScene.DistanceAlong(part.sequencesBalls[1]), 2);
+    }
+
+    [Fact]
+    public void A_push_skips_listed_balls_destroyed_meanwhile()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.Stop, 12f, 12f - Spacing);
+        var pushed = new List<BaseBall>(part.sequencesBalls);
+
+        var push = scene.Path.StartTask(scene.Path.MoveSequenceForward(pushed, Spacing, 5f, part));
+        EngineObject.Destroy(pushed[0].SceneObject);
+        Host.RunUntil(() => !push.IsRunning, 60);
+
+        Assert.Empty(Errors);
+        Assert.Equal(12f - Spacing + 0.75f, ChainScene.DistanceAlong(pushed[1]), 3);
+    }
+
+    [Fact]
+    public void A_glide_behind_a_ball_ends_exactly_on_the_contacted_balls_position_at_its_start()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Curved());
+        var part = scene.PartAt(scene.Path, PathPartState.Stop, 8f, 8f - Spacing);
+        var contacted = part.sequencesBalls[1];
+        var slot = contacted.Transform.Position;
+        var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Yellow));
+        shot.Transform.Position = slot + new Vector3(0.3f, -0.4f, 0);
+        shot.NextNodeIndex = contacted.NextNodeIndex;
+        part.InsertBallFromShoot(2, shot);
+
+        var glide = scene.Path.StartTask(scene.Path.ShiftBallTo(shot, contacted, Spacing / 5f, 2));
+        Assert.True(scene.Path._isInShiftBall);
+        Host.RunUntil(() => !scene.Path._isInShiftBall, 60);
+
+        Assert.Equal(slot, shot.Transform.Position);
+        Assert.True(glide.IsRunning);
+        Host.Step();
+        Assert.False(glide.IsRunning);
+    }
+
+    [Fact]
+    public void A_glide_into_the_head_slot_targets_a_node_ahead_and_takes_its_index()
+    {
+        var scene = ChainScene.Build(1f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 10.5f, 10.5f - Spacing);
+        var head = part.sequencesBalls[0];
+        var time = Spacing / 5f;
+        var expected = head.NextBallNode(time, out var expectedIndex);
+        var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Yellow));
+        shot.Transform.Position = head.Transform.Position + new Vector3(0.5f, 0.3f, 0);
+        part.InsertBallFromShoot(0, shot);
+
+        scene.Path.StartTask(scene.Path.ShiftBallTo(shot, head, time, 0));
+
+        // 0.74 + 1 * 0.148 ahead of 10.5 is 11.388: node 6 at 12 is the first at or past it.
+        Assert.Equal(6, expectedIndex);
+        Assert.Equal(expectedIndex, shot.NextNodeIndex);
+        Host.RunUntil(() => !scene.Path._isInShiftBall, 60);
+        Assert.Equal(expected.X, shot.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_glide_whose_ball_was_destroyed_ends_and_clears_the_paths_glide_flag()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.Stop, 10f);
+        var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Yellow));
+        shot.Transform.Position = new Vector3(9f, 1f, 0);
+
+        var glide = scene.Path.StartTask(scene.Path.ShiftBallTo(shot, part.sequencesBalls[0], 1f, 1));
+        EngineObject.Destroy(shot.SceneObject);
+        Host.Step(2);
+
+        Assert.False(glide.IsRunning);
+        Assert.False(scene.Path._isInShiftBall);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void After_an_inserted_balls_push_and_glide_the_part_is_one_spacing_apart(int index)
+    {
+        var scene = ChainScene.Build(1f, ChainScene.Curved(8f));
+        var distances = new float[6];
+        for (var i = 0; i < distances.Length; i++) distances[i] = 14f - i * Spacing;
+        var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, distances);
+        Host.Step(20);
+        var contacted = part.sequencesBalls[index - 1];
+        var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Yellow));
+        shot.Transform.Position = contacted.Transform.Position + new Vector3(0.2f, 0.4f, 0);
+
+        // Insertion behind the contacted ball: it and the balls ahead are pushed a spacing and the shot takes its slot.
+        var reference = contacted;
+        shot.NextNodeIndex = reference.NextNodeIndex;
+        part.InsertBallFromShoot(index, shot);
+        scene.Path.StartTask(scene.Path.MoveSequenceForward(part.sequencesBalls.GetRange(0, index), Spacing, 5f, part));
+        var glide = scene.Path.StartTask(scene.Path.ShiftBallTo(shot, reference, Spacing / 5f, index));
+        Host.RunUntil(() => !glide.IsRunning, 120);
+        Host.Step(30);
+
+        Assert.Equal(7, part.sequencesBalls.Count);
+        for (var i = 0; i + 1 < part.sequencesBalls.Count; i++)
+        {
+            Assert.InRange(part.sequencesBalls[i].DistanceBall(part.sequencesBalls[i + 1]), Spacing - 0.02f, Spacing + 0.02f);
+        }
+        Assert.Equal(PathPartState.MoveForWard, part.PartState);
+    }
+}

@@ -1,0 +1,136 @@
+using Engine;
+using KivPlugin.Security;
+using UI;
+
+namespace Game.Tests.Meta;
+
+public sealed class ServicesRegistryTests : ServicesFixture
+{
+    [Fact]
+    public void Services_load_once_on_a_persistent_host()
+    {
+        Load();
+        var common = Services.Common;
+
+        Load();
+
+        Assert.Same(common, Services.Common);
+        var hosts = SceneManager.PersistentScene.GetRootObjects().Where(o => o.Name == Services.HostName).ToList();
+        Assert.Single(hosts);
+        Assert.NotNull(hosts[0].GetComponent<Services>());
+    }
+
+    [Fact]
+    public void Registry_saves_the_common_saving_pot_and_skin_services_in_that_order()
+    {
+        Load();
+
+        Assert.Equal([typeof(CommonService), typeof(SavingPotService), typeof(SkinService)], Services.ServiceList.Select(s => s.GetType()));
+        Assert.NotNull(Services.Level);
+        Assert.NotNull(Services.Sign);
+    }
+
+    [Fact]
+    public void Second_load_reads_nothing_again()
+    {
+        Load();
+        Services.Common.ChangeItemAmount(ItemType.Back, 4);
+        Utils.SaveJson(CommonService.InfoKey, new KivPlugin.Data.Json.JObject { ["Back"] = 1 });
+
+        Load();
+
+        Assert.Equal(4, Services.Common.GetItemAmount(ItemType.Back));
+    }
+
+    [Fact]
+    public void Each_pause_saves_and_resuming_saves_nothing()
+    {
+        Load();
+        Services.Common.ChangeItemAmount(ItemType.Fire, 1);
+        Application.NotifyPaused();
+        Application.NotifyResumed();
+        Services.Common.ChangeItemAmount(ItemType.Fire, 1);
+        Application.NotifyPaused();
+        Application.NotifyResumed();
+
+        Services.Common.ChangeItemAmount(ItemType.Fire, 1);
+        Application.NotifyResumed();
+        Restart();
+
+        Assert.Equal(2, Services.Common.GetItemAmount(ItemType.Fire));
+    }
+
+    [Fact]
+    public void Quitting_saves_the_services()
+    {
+        Load();
+        Services.SavingPot.AddMoney(12);
+
+        Application.NotifyQuitting();
+        Restart();
+
+        Assert.Equal(12, Services.SavingPot.SavedMoney);
+    }
+
+    [Fact]
+    public void Changes_not_yet_saved_are_lost_in_a_crash()
+    {
+        Load();
+        Services.Common.ChangeItemAmount(ItemType.Bomb, 3);
+        Services.SavingPot.AddMoney(7);
+
+        Restart();
+
+        Assert.Equal(0, Services.Common.GetItemAmount(ItemType.Bomb));
+        Assert.Equal(0, Services.SavingPot.SavedMoney);
+    }
+
+    [Fact]
+    public void Every_record_is_saved_and_reloaded_through_a_fresh_registry()
+    {
+        Load();
+        Services.Common.ChangeItemAmount(ItemType.Freeze, 5);
+        Services.Common.ReviveReward = true;
+        Services.Common.SetUnlockLevel(2);
+        Services.Level.SetStarAndBastTime(1, 3, 64);
+        Services.Level.SetNextTargetStar();
+        Services.Sign.SignIn();
+        Services.SavingPot.AddMoney(60);
+        Services.SavingPot.AdCount = 2;
+        Services.Skin.UnLockSkin(3);
+        Services.Skin.UsingSkin(3);
+        var target = Services.Level.CurrentTargetStar;
+
+        Services.SaveServices();
+        Restart();
+
+        Assert.Equal(5, Services.Common.GetItemAmount(ItemType.Freeze));
+        Assert.True(Services.Common.ReviveReward);
+        Assert.Equal(2, Services.Common.UnlockLevel);
+        Assert.Equal((3, 64), (Services.Level.LevelPages[0][0].StarCount, Services.Level.LevelPages[0][0].BaseTime));
+        Assert.Equal(3, Services.Level.TotalStarCount);
+        Assert.Equal(target, Services.Level.CurrentTargetStar);
+        Assert.Equal(1, Services.Sign.SignedCount);
+        Assert.False(Services.Sign.CheckSign());
+        Assert.Equal((60, 2), (Services.SavingPot.SavedMoney, Services.SavingPot.AdCount));
+        Assert.Equal(3, Services.Skin.UsingSkinId);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Every_unreadable_record_is_kept_aside_and_start_up_completes()
+    {
+        foreach (var key in new[] { CommonService.InfoKey, SavingPotService.InfoKey, SkinService.InfoKey, "Level_1" })
+            PlayerPrefsAES.SetString(key, "not json");
+        Preferences.SetString(MD5Util.GetMD5(SignService.LastSignKey), "garbage");
+
+        Load();
+
+        Assert.NotNull(Services.Skin);
+        Assert.Equal(1, Services.Skin.UsingSkinId);
+        Assert.True(Services.Sign.CheckSign());
+        Assert.Equal(4, Errors.Count(e => e.Contains("kept as")));
+        foreach (var key in new[] { CommonService.InfoKey, SavingPotService.InfoKey, SkinService.InfoKey, "Level_1" })
+            Assert.Equal("not json", PlayerPrefsAES.GetString(key + Utils.BackupSuffix, null));
+    }
+}
