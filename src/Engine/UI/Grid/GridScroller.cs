@@ -13,7 +13,7 @@ public class GridScroller : Component
     [RuntimeState] private IList? _data;
     [RuntimeState] private Func<LoopGridView, int, LoopGridViewItem>? _creator;
 
-    public SceneObject? CellTemplate { get; set; }
+    public SceneObject? CellTemplate;
 
     public LoopGridView Grid => SceneObject.GetOrAddComponent<LoopGridView>();
 

@@ -27,16 +27,16 @@ public sealed class LoopGridView : Component
     [RuntimeState] private float _duration;
     [RuntimeState] private int _target;
     [RuntimeState] private Action<int>? _onArrived;
-    private int _constraintCount = 1;
+    [Authored] private int _constraintCount = 1;
 
     /// <summary>Scrolls left and right, with the items in columns; otherwise up and down, in rows.</summary>
-    public bool Horizontal { get; set; }
+    public bool Horizontal;
 
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize = new(100f, 100f);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing;
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding;
 
     /// <summary>Items to a line: columns of a vertical grid, rows of a horizontal one.</summary>
     public int ConstraintCount

@@ -19,10 +19,10 @@ public sealed class PageSnapper : Component
     public event Action<int>? OnSnapFinished;
 
     /// <summary>Seconds a snap takes.</summary>
-    public float SnapDuration { get; set; } = 0.3f;
+    public float SnapDuration = 0.3f;
 
     /// <summary>Canvas pixels per second above which a released drag pages on.</summary>
-    public float FlickSpeed { get; set; } = 500f;
+    public float FlickSpeed = 500f;
 
     [field: RuntimeState] public int CurrentIndex { get; private set; }
 

@@ -6,9 +6,9 @@ namespace Engine;
 /// </summary>
 public sealed class ContentSizeFitter : Component
 {
-    public bool FitWidth { get; set; }
+    public bool FitWidth;
 
-    public bool FitHeight { get; set; } = true;
+    public bool FitHeight = true;
 
     public void Fit()
     {

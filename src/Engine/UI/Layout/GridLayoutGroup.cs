@@ -5,13 +5,13 @@ namespace Engine;
 /// <summary>Sizes the children to <see cref="CellSize"/> and places them in rows from the top-left, left to right.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    private int _constraintCount = 2;
+    [Authored] private int _constraintCount = 2;
 
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize = new(100f, 100f);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing;
 
-    public GridConstraint Constraint { get; set; }
+    public GridConstraint Constraint;
 
     public int ConstraintCount
     {

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>Lines the children up one after another along an axis, <see cref="Spacing"/> apart, each at its own size.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    public float Spacing;
 
     private protected abstract int MainAxis { get; }
 

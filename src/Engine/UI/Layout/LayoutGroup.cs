@@ -11,9 +11,9 @@ public abstract class LayoutGroup : Component
 {
     [RuntimeState] private protected readonly List<RectTransform> _children = [];
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding;
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment = TextAnchor.UpperLeft;
 
     public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
 

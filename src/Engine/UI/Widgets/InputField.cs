@@ -19,10 +19,10 @@ public sealed class InputField : Selectable
 
     private static InputField? _editing;
 
-    private string _text = "";
-    private int _characterLimit;
-    private InputContentType _contentType;
-    private bool _password;
+    [Authored] private string _text = "";
+    [Authored] private int _characterLimit;
+    [Authored] private InputContentType _contentType;
+    [Authored] private bool _password;
     [RuntimeState] private int _caret;
     [RuntimeState] private bool _focused;
     [RuntimeState] private readonly StringBuilder _builder = new();
@@ -37,10 +37,10 @@ public sealed class InputField : Selectable
     public static bool IsEditing => EngineObject.IsAlive(_editing) && _editing!._focused;
 
     /// <summary>The text component that shows the entry.</summary>
-    public Text? TextComponent { get; set; }
+    public Text? TextComponent;
 
     /// <summary>Shown while the text is empty.</summary>
-    public Graphic? Placeholder { get; set; }
+    public Graphic? Placeholder;
 
     /// <summary>Shows a '*' for each character.</summary>
     public bool PasswordMode

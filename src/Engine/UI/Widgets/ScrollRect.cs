@@ -22,24 +22,24 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Raised with <see cref="NormalizedPosition"/> in the frame the content moved.</summary>
     public event Action<Vector2>? OnValueChanged;
 
-    public RectTransform? Content { get; set; }
+    public RectTransform? Content;
 
     /// <summary>The visible window; the scroll view's own rectangle when not set.</summary>
-    public RectTransform? Viewport { get; set; }
+    public RectTransform? Viewport;
 
-    public bool Horizontal { get; set; } = true;
+    public bool Horizontal = true;
 
-    public bool Vertical { get; set; } = true;
+    public bool Vertical = true;
 
-    public MovementType MovementType { get; set; } = MovementType.Elastic;
+    public MovementType MovementType = MovementType.Elastic;
 
     /// <summary>Seconds an elastic content takes, roughly, to spring back.</summary>
-    public float Elasticity { get; set; } = 0.1f;
+    public float Elasticity = 0.1f;
 
-    public bool Inertia { get; set; } = true;
+    public bool Inertia = true;
 
     /// <summary>The share of its speed that a gliding content keeps after one second.</summary>
-    public float DecelerationRate { get; set; } = 0.135f;
+    public float DecelerationRate = 0.135f;
 
     /// <summary>Canvas pixels per second.</summary>
     public Vector2 Velocity
