@@ -8,6 +8,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal static partial class QuietNativeErrors
 {
+    private const string Libc = "libc.so.6";
     private const int ErrorStream = 2;
     private const int WriteOnly = 1;
 
@@ -19,8 +20,17 @@ internal static partial class QuietNativeErrors
             return;
         }
         Console.Error.Flush();
-        var saved = Dup(ErrorStream);
-        var sink = Open("/dev/null", WriteOnly);
+        int saved, sink;
+        try
+        {
+            saved = Dup(ErrorStream);
+            sink = Open("/dev/null", WriteOnly);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            action();
+            return;
+        }
         if (saved < 0 || sink < 0 || Dup2(sink, ErrorStream) < 0)
         {
             if (sink >= 0) Close(sink);
@@ -40,15 +50,15 @@ internal static partial class QuietNativeErrors
         }
     }
 
-    [LibraryImport("libc", EntryPoint = "dup")]
+    [LibraryImport(Libc, EntryPoint = "dup")]
     private static partial int Dup(int fd);
 
-    [LibraryImport("libc", EntryPoint = "dup2")]
+    [LibraryImport(Libc, EntryPoint = "dup2")]
     private static partial int Dup2(int fd, int target);
 
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(Libc, EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
 
-    [LibraryImport("libc", EntryPoint = "close")]
+    [LibraryImport(Libc, EntryPoint = "close")]
     private static partial int Close(int fd);
 }

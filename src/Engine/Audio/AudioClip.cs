@@ -29,7 +29,7 @@ public sealed class AudioClip
 
     internal static AudioClip? Load(string path)
     {
-        var file = Resources.FileOf(path, ".wav");
+        var file = AssetFiles.Of(path, ".wav");
         if (!System.IO.File.Exists(file)) return null;
         if (!WavHeader.TryRead(System.IO.File.ReadAllBytes(file), out var format))
         {

@@ -5,6 +5,7 @@ namespace Engine;
 /// <list type="number">
 /// <item>the clock advances (<see cref="Time"/>);</item>
 /// <item>the input hook polls the devices and <see cref="Input"/> latches what they report;</item>
+/// <item>the audio backend updates its streams and forgets finished voices;</item>
 /// <item>the <see cref="EventSystem"/> delivers the pointer's UI events (enter, exit, down, up, click, drag);</item>
 /// <item>asynchronous resource loads requested earlier complete;</item>
 /// <item>trigger physics delivers enter, stay and exit (not while the time scale is 0);</item>
@@ -32,6 +33,7 @@ public static class Runtime
         Time.BeginFrame(frameTime, realtimeSinceStartup);
         RunHook(InputPoll, "Input poll");
         Input.Poll();
+        Audio.Backend.Update();
         RunHook(EventSystem.ProcessFrame, "UI events");
         Resources.CompletePendingLoads();
         if (Time.DeltaTime > 0f) Physics2D.Step();

@@ -21,6 +21,7 @@ public static class Input
     private static bool _pointerHeld;
     private static bool _pointerWasHeld;
     private static bool _anyKeyDown;
+    private static Vector2 _stick;
 
     /// <summary>The feed read at the start of each frame.</summary>
     public static InputFeed Feed => _feed;
@@ -44,6 +45,9 @@ public static class Input
     public static int TouchCount => _pointerHeld ? 1 : 0;
 
     public static bool AnyKeyDown => _anyKeyDown;
+
+    /// <summary>The characters typed since the last frame, in order.</summary>
+    public static string InputString { get; private set; } = "";
 
     /// <summary>Makes <paramref name="feed"/> the source read every frame.</summary>
     public static void Use(InputFeed feed)
@@ -75,12 +79,12 @@ public static class Input
             case Horizontal:
             {
                 var keys = KeyAxis(KeyCode.LeftArrow, KeyCode.A, KeyCode.RightArrow, KeyCode.D);
-                return keys != 0f ? keys : DeadZone(_feed.Stick.X);
+                return keys != 0f ? keys : DeadZone(_stick.X);
             }
             case Vertical:
             {
                 var keys = KeyAxis(KeyCode.DownArrow, KeyCode.S, KeyCode.UpArrow, KeyCode.W);
-                return keys != 0f ? keys : DeadZone(_feed.Stick.Y);
+                return keys != 0f ? keys : DeadZone(_stick.Y);
             }
             default:
                 throw new ArgumentException($"Input axis \"{axis}\" is not set up; the axes are \"{Horizontal}\" and \"{Vertical}\".", nameof(axis));
@@ -109,6 +113,8 @@ public static class Input
         _anyKeyDown |= _pointerHeld && !_pointerWasHeld;
         var p = _feed.PointerPosition;
         MousePosition = new Vector3(p.X, p.Y, 0f);
+        _stick = _feed.Stick;
+        InputString = _feed.TakeTyped();
     }
 
     internal static void Reset()
@@ -118,6 +124,8 @@ public static class Input
         Before.Clear();
         _pointerHeld = _pointerWasHeld = _anyKeyDown = false;
         MousePosition = Vector3.Zero;
+        _stick = Vector2.Zero;
+        InputString = "";
     }
 
     private static KeyCode MouseKey(int button) => button switch

@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
+    /// <summary>The material property whose texture offset scrolls a tiled line.</summary>
+    public const string MainTexture = "_MainTex";
+
     [RuntimeState] private readonly List<Vector2> _world = [];
     [RuntimeState] private readonly List<Vector2> _normals = [];
     [RuntimeState] private readonly List<float> _distances = [];
@@ -118,21 +121,27 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// One quad per tile: an atlas sprite cannot repeat by wrapping its texture coordinates. The material's "_MainTex"
+    /// offset (x, in tiles) shifts where the tiles fall, so scrolling it makes the texture run along the line.
+    /// </summary>
     private void BuildTiled(DrawGeometry geometry, float total)
     {
         var sprite = Sprite!;
         var tile = Math.Max(WidthAt(0f) * sprite.Rect.Width / sprite.Rect.Height, 1e-3f);
+        var offset = Material?.GetTextureOffset(MainTexture).X ?? 0f;
+        offset -= MathF.Floor(offset);
         for (var i = 0; i < _world.Count - 1; i++)
         {
             float start = _distances[i], end = _distances[i + 1];
             var length = end - start;
             if (length <= 0f) continue;
             // Tiles are counted by index so that rounding never stalls the walk at a tile's edge.
-            var index = (int)MathF.Floor(start / tile + 1e-4f);
+            var index = (int)MathF.Floor(start / tile + offset + 1e-4f);
             var at = start;
             while (at < end)
             {
-                var tileStart = index * tile;
+                var tileStart = (index - offset) * tile;
                 var next = Math.Min(end, tileStart + tile);
                 Emit(geometry, i, (at - start) / length, (next - start) / length, at / total, next / total, sprite, Math.Max(0f, (at - tileStart) / tile), (next - tileStart) / tile);
                 at = next;

@@ -11,6 +11,7 @@ public sealed class ParticleBurst : Renderer
     [RuntimeState] private Particle[] _particles = [];
     [RuntimeState] private int _alive;
     [RuntimeState] private RandomSource _random = new();
+    [RuntimeState] private bool _playPending;
 
     public Sprite? Sprite;
 
@@ -33,6 +34,7 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Downward acceleration in units per second squared.</summary>
     public float Gravity;
 
+    /// <summary>Bursts at the first update after each enabling, so settings made in the same frame apply.</summary>
     public bool PlayOnEnable = true;
 
     public bool IsPlaying => _alive > 0;
@@ -45,6 +47,7 @@ public sealed class ParticleBurst : Renderer
     /// <summary>Throws out a new burst, replacing what is still flying.</summary>
     public void Play()
     {
+        _playPending = false;
         var count = Math.Max(Count, 0);
         if (_particles.Length != count) _particles = new Particle[count];
         var origin = Transform.Position;
@@ -62,11 +65,16 @@ public sealed class ParticleBurst : Renderer
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (PlayOnEnable) Play();
+        _playPending = PlayOnEnable;
     }
 
     protected override void Update()
     {
+        if (_playPending)
+        {
+            _playPending = false;
+            Play();
+        }
         if (_alive == 0) return;
         var dt = Time.DeltaTime;
         var alive = 0;

@@ -12,7 +12,7 @@ internal static class SpriteLoader
     private const float DefaultPixelsPerUnit = 100f;
     private static readonly Vector2 DefaultPivot = new(0.5f, 0.5f);
 
-    internal static Texture? LoadTexture(string path) => Texture.FromPng(NameOf(path), Resources.FileOf(path, ".png"));
+    internal static Texture? LoadTexture(string path) => Texture.FromPng(NameOf(path), AssetFiles.Of(path, ".png"));
 
     internal static Sprite? LoadSprite(string path)
     {
@@ -24,7 +24,7 @@ internal static class SpriteLoader
         var ppu = DefaultPixelsPerUnit;
         var pivot = DefaultPivot;
         var border = Vector4.Zero;
-        var settings = Resources.FileOf(path, ".sprite.json");
+        var settings = AssetFiles.Of(path, ".sprite.json");
         if (File.Exists(settings))
         {
             try
@@ -45,7 +45,7 @@ internal static class SpriteLoader
 
     internal static SpriteAtlas? LoadAtlas(string path)
     {
-        var file = Resources.FileOf(path, ".atlas.json");
+        var file = AssetFiles.Of(path, ".atlas.json");
         if (!File.Exists(file)) return null;
         try
         {

@@ -77,10 +77,7 @@ public static class Resources
         return loaded;
     }
 
-    /// <summary>The file of a resource path with its extension, under <see cref="Root"/>.</summary>
-    public static string FileOf(string path, string extension) => Path.Combine(Root, path + extension);
-
-    /// <summary>Loads on the next frame; the request is done then, with the asset or null.</summary>
+    /// <summary>Loads on the next frame; the request's <see cref="ResourceRequest{T}.IsDone"/> turns true then.</summary>
     public static ResourceRequest<T> LoadAsync<T>(string path) where T : class
     {
         ArgumentNullException.ThrowIfNull(path);

@@ -48,7 +48,7 @@ public sealed class Font
 
     internal static Font? Load(string path)
     {
-        var file = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? Path.Combine(Resources.Root, path) : Resources.FileOf(path, ".ttf");
+        var file = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? Path.Combine(Resources.Root, path) : AssetFiles.Of(path, ".ttf");
         if (!System.IO.File.Exists(file)) return null;
         return new Font(Path.GetFileNameWithoutExtension(file), file, System.IO.File.ReadAllBytes(file));
     }

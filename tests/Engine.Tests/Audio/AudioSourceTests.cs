@@ -73,11 +73,11 @@ public sealed class AudioSourceTests : EngineFixture
     {
         using var assets = new Rendering.AssetFolder();
         assets.Write("Audio/Shoot.wav", Rendering.AssetFolder.Wav(1, 22050, 11025));
-        var clip = global::Engine.Resources.Load<AudioClip>("Audio/Shoot");
+        var clip = Engine.Resources.Load<AudioClip>("Audio/Shoot");
         Assert.NotNull(clip);
         Assert.Equal("Shoot", clip.Name);
         Assert.Equal(0.5f, clip.Length, 4);
-        Assert.Null(global::Engine.Resources.Load<AudioClip>("Audio/None"));
+        Assert.Null(Engine.Resources.Load<AudioClip>("Audio/None"));
     }
 
     private sealed class CountingBackend : IAudioBackend

@@ -12,9 +12,9 @@ internal sealed class AssetFolder : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "marble-assets-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        _previousRoot = global::Engine.Resources.Root;
-        global::Engine.Resources.Root = Path;
-        global::Engine.Resources.UnloadAll();
+        _previousRoot = Engine.Resources.Root;
+        Engine.Resources.Root = Path;
+        Engine.Resources.UnloadAll();
     }
 
     public string Path { get; }
@@ -73,8 +73,8 @@ internal sealed class AssetFolder : IDisposable
 
     public void Dispose()
     {
-        global::Engine.Resources.Root = _previousRoot;
-        global::Engine.Resources.UnloadAll();
+        Engine.Resources.Root = _previousRoot;
+        Engine.Resources.UnloadAll();
         try
         {
             Directory.Delete(Path, recursive: true);

@@ -195,6 +195,42 @@ public sealed class RenderListTests : EngineFixture
     }
 
     [Fact]
+    public void Burst_played_on_enable_starts_where_its_object_is_placed_that_frame()
+    {
+        var burst = new SceneObject("burst").AddComponent<ParticleBurst>();
+        burst.Transform.Position = new Vector3(3f, 4f, 0f);
+        burst.Count = 4;
+        burst.MinSpeed = burst.MaxSpeed = 0f;
+        Assert.False(burst.IsPlaying);
+        Host.Step();
+        Assert.Equal(4, burst.AliveCount);
+        var geometry = new DrawGeometry();
+        _list.Build(geometry);
+        Assert.Equal(3f, (geometry.Vertices[0].Position.X + geometry.Vertices[2].Position.X) / 2f, 4);
+        Assert.Equal(4f, (geometry.Vertices[0].Position.Y + geometry.Vertices[2].Position.Y) / 2f, 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 18)]
+    [InlineData(0.25f, 0.25f, 24)]
+    [InlineData(1.5f, 0.5f, 24)]
+    public void Texture_offset_shifts_where_the_tiles_of_a_line_fall(float offset, float firstU, int vertices)
+    {
+        var line = new SceneObject("line").AddComponent<LineRenderer>();
+        line.Points = [new Vector3(0f, 0f, 0f), new Vector3(3f, 0f, 0f)];
+        line.Width = 1f;
+        line.Sprite = new Sprite("dash", Tex, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f));
+        line.TextureMode = LineTextureMode.Tile;
+        line.Material = new Material(Shader.Find("Sprites/Default")!);
+        line.Material.SetTextureOffset(LineRenderer.MainTexture, new Vector2(offset, 0f));
+        var geometry = new DrawGeometry();
+        _list.Build(geometry);
+        Assert.Equal(vertices, geometry.Commands[0].VertexCount);
+        Assert.Equal(firstU, geometry.Vertices[0].Uv.X, 4);
+        Assert.Equal(0f, geometry.Vertices[0].Position.X, 4);
+    }
+
+    [Fact]
     public void Particle_burst_flies_out_and_ends_after_its_lifetime()
     {
         var burst = new SceneObject("burst").AddComponent<ParticleBurst>();

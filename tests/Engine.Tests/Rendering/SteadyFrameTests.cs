@@ -23,6 +23,7 @@ public sealed class SteadyFrameTests : EngineFixture
         line.TextureMode = LineTextureMode.Tile;
         var burst = new SceneObject("burst").AddComponent<ParticleBurst>();
         burst.Lifetime = 100f;
+        burst.Play();
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectMask>();

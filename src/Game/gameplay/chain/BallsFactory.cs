@@ -36,7 +36,7 @@ public sealed class BallsFactory : Singleton<BallsFactory>
     }
 
     /// <summary>Shuffles the level's balls, deals them over the paths in turn and starts feeding every path.</summary>
-    public void StartFactory(List<BallType> balls)
+    public void StartFactory(IReadOnlyList<BallType> balls)
     {
         ArgumentNullException.ThrowIfNull(balls);
         var list = RandomBalls(balls);
@@ -49,7 +49,7 @@ public sealed class BallsFactory : Singleton<BallsFactory>
     }
 
     /// <summary>A shuffled copy: each entry drawn uniformly from those remaining.</summary>
-    public List<BallType> RandomBalls(List<BallType> balls)
+    public List<BallType> RandomBalls(IReadOnlyList<BallType> balls)
     {
         ArgumentNullException.ThrowIfNull(balls);
         var copy = new List<BallType>(balls);

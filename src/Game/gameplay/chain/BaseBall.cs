@@ -43,6 +43,8 @@ public partial class BaseBall : Component
 
     public SequencePos _SequencePos;
 
+    [RuntimeState] private SpriteRenderer? _spriteRenderer;
+
     /// <summary>The effect overlay, or null.</summary>
     [RuntimeState] public SceneObject? EffectObj;
 
@@ -58,7 +60,11 @@ public partial class BaseBall : Component
 
     public int SpOrder => _curSpOrder;
 
-    protected override void Awake() => _circleCollider2D = GetComponent<CircleCollider2D>();
+    protected override void Awake()
+    {
+        _circleCollider2D = GetComponent<CircleCollider2D>();
+        _spriteRenderer = sprite != null ? sprite.SceneObject.GetComponent<SpriteRenderer>() : null;
+    }
 
     public void InitFromInsert(BezierPathController path)
     {
@@ -98,7 +104,16 @@ public partial class BaseBall : Component
     /// <summary>Hands the ball's object back to the ball pool.</summary>
     public void Despwan() => BallPool.Ins!.Despawn(SceneObject);
 
-    public void SetSpOrder(int order) => _curSpOrder = order;
+    /// <summary>Draws the ball at <paramref name="order"/> and its overlay one above.</summary>
+    public void SetSpOrder(int order)
+    {
+        if (_spriteRenderer != null) _spriteRenderer.SortingOrder = order;
+        if (EffectObj != null)
+        {
+            foreach (var renderer in EffectObj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) renderer.SortingOrder = order + 1;
+        }
+        _curSpOrder = order;
+    }
 
     public void SetSpriteActive(bool active)
     {

@@ -1,5 +1,5 @@
 /// <summary>A contiguous run of balls on one path that moves together, head (furthest along) first.</summary>
-public sealed class PartSequence
+public sealed partial class PartSequence
 {
     public PathPartState PartState;
 

@@ -52,6 +52,7 @@ public static class TestScene
 
         var sparkle = new SceneObject("Sparkle").AddComponent<ParticleBurst>();
         sparkle.Transform.Position = path[^1];
+        sparkle.PlayOnEnable = false;
         sparkle.Sprite = Resources.Load<Sprite>("Effects:Sparkle");
         sparkle.SortingLayerName = "Effect";
         sparkle.StartSize = 0.45f;

@@ -223,6 +223,18 @@ public sealed class BallMotionTests : HeadlessSceneFixture
         Assert.Equal(3f, ChainScene.DistanceAlong(ball), 4);
     }
 
+    [Fact]
+    public void A_part_state_outside_the_three_values_is_an_out_of_range_error_in_the_frame()
+    {
+        var scene = ChainScene.Build(1f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, (PathPartState)7, 5f);
+
+        Host.Step();
+
+        Assert.Contains(Errors, e => e.Contains(nameof(ArgumentOutOfRangeException)) && e.Contains("Ball.Update"));
+        Assert.Equal(5f, ChainScene.DistanceAlong(part.sequencesBalls[0]), 4);
+    }
+
     private void AssertOnPolyline(BaseBall ball)
     {
         var nodes = ball.PathNodes!;

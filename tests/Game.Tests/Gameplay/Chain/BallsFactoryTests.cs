@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Meta;
+using UI;
 
 namespace Game.Tests.Gameplay.Chain;
 
@@ -283,5 +285,24 @@ public sealed class BallsFactoryTests : HeadlessSceneFixture
         Assert.False(waiting.SceneObject.ActiveSelf);
         Assert.Null(waiting._PartSequence);
         Assert.Single(part.sequencesBalls);
+    }
+
+    [Fact]
+    public void A_level_rows_ball_supply_is_fed_whole_over_the_paths_and_the_row_keeps_its_own_order()
+    {
+        var scene = ChainScene.Build(2f, ChainScene.Long(), ChainScene.Long(y: 10f));
+        var row = new LevelData(LevelDataTests.Row(4, "Red=5,Blue=4,Yellow=3"));
+
+        scene.Feeder.StartFactory(row.AllLevelBalls);
+        foreach (var path in scene.Paths) path.allPartSequence[^1].PartState = PathPartState.MoveForWard;
+        Host.StepSeconds(4f);
+
+        var fed = new List<BallType>();
+        foreach (var path in scene.Paths) fed.AddRange(BallsOf(path).ConvertAll(b => b.BallType));
+        Assert.Equal(6, BallsOf(scene.Paths[0]).Count);
+        Assert.Equal(6, BallsOf(scene.Paths[1]).Count);
+        fed.Sort();
+        Assert.Equal(row.AllLevelBalls.Order(), fed);
+        Assert.Equal([BallType.Red, BallType.Red, BallType.Red, BallType.Red, BallType.Red, BallType.Yellow, BallType.Yellow, BallType.Yellow, BallType.Blue, BallType.Blue, BallType.Blue, BallType.Blue], row.AllLevelBalls);
     }
 }
