@@ -38,4 +38,15 @@ public static class UiTweens
         ArgumentNullException.ThrowIfNull(rect);
         return Tween.To(() => rect.Transform.LocalScale, s => rect.Transform.LocalScale = s, endValue, duration).SetTarget(rect);
     }
+
+    /// <summary>Types <paramref name="endValue"/> into the text, one character after another (a typewriter).</summary>
+    public static Tweener<float> TweenText(this Text text, string endValue, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(endValue);
+        text.Value = "";
+        return Tween.To(() => 0f, shown => text.Value = endValue[..Math.Clamp((int)shown, 0, endValue.Length)], endValue.Length, duration)
+            .SetEase(Ease.Linear)
+            .SetTarget(text);
+    }
 }

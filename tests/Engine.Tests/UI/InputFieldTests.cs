@@ -183,6 +183,20 @@ public sealed class InputFieldTests : UiFixture
     }
 
     [Fact]
+    public void Pressing_another_field_moves_the_editing_there()
+    {
+        var other = Box(_canvas, "Other", 0, 300, 400, 80).SceneObject.AddComponent<InputField>();
+        Tap(0, 0);
+        Tap(0, 300);
+        Assert.False(_field.IsFocused);
+        Assert.True(other.IsFocused);
+        Assert.True(InputField.IsEditing);
+        Assert.Single(_ends);
+        Type("7");
+        Assert.Equal(("", "7"), (_field.Text, other.Text));
+    }
+
+    [Fact]
     public void Return_ends_editing_and_switching_the_field_off_does_too()
     {
         Tap(0, 0);

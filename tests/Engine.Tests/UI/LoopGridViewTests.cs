@@ -195,6 +195,21 @@ public sealed class LoopGridViewTests : UiFixture
     }
 
     [Fact]
+    public void Smooth_scroll_that_replaces_a_snap_still_moves_the_snap_index()
+    {
+        var snapper = InitPages();
+        var finished = new List<int>();
+        snapper.OnSnapFinished += finished.Add;
+        Host.Step();
+        Drag(0, 0, -150, 0, steps: 30);
+        _grid.ScrollTo(3, 0.2f);
+        Host.StepSeconds(1f);
+        Assert.Equal(1200f, _grid.ScrollOffset, 2);
+        Assert.Equal(3, snapper.CurrentIndex);
+        Assert.Empty(finished);
+    }
+
+    [Fact]
     public void Grid_scroller_binds_each_cell_to_its_element()
     {
         _template.AddComponent<LabelCell>();

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// Shows a list of data in a <see cref="LoopGridView"/> (on the same object), one cell per element, all made from
 /// <see cref="CellTemplate"/> (hidden itself): each time a cell shows an element, every <see cref="IGridCell"/> on the
-/// cell's object gets the cell and the element.
+/// cell's object gets the cell and the element. A subclass that overrides <c>Awake</c> calls the base one.
 /// </summary>
 public class GridScroller : Component
 {

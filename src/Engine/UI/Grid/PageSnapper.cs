@@ -12,7 +12,6 @@ public sealed class PageSnapper : Component
 
     [RuntimeState] private bool _wasDragging;
     [RuntimeState] private int _dragStart;
-    [RuntimeState] private bool _snapping;
     [RuntimeState] private Action<int>? _finish;
 
     /// <summary>Raised with the item index when a snap has arrived.</summary>
@@ -37,7 +36,6 @@ public sealed class PageSnapper : Component
         {
             if (!_wasDragging) _dragStart = grid.NearestIndex;
             _wasDragging = true;
-            _snapping = false;
             return;
         }
         if (_wasDragging)
@@ -50,7 +48,8 @@ public sealed class PageSnapper : Component
             SnapTo(grid, target);
             return;
         }
-        if (_snapping || grid.IsScrollingTo || scroll.Velocity != System.Numerics.Vector2.Zero) return;
+        // A smooth scroll of the grid's own (a snap, or one that replaced it) is left to arrive.
+        if (grid.IsScrollingTo || scroll.Velocity != System.Numerics.Vector2.Zero) return;
         var nearest = grid.NearestIndex;
         var rest = Math.Clamp(grid.OffsetOf(nearest, 0f, 0f), 0f, grid.MaxScrollOffset);
         if (MathF.Abs(grid.ScrollOffset - rest) <= RestTolerance) CurrentIndex = nearest;
@@ -59,13 +58,11 @@ public sealed class PageSnapper : Component
 
     private void SnapTo(LoopGridView grid, int index)
     {
-        _snapping = true;
         grid.ScrollTo(index, SnapDuration, onArrived: _finish);
     }
 
     private void Finish(int index)
     {
-        _snapping = false;
         CurrentIndex = index;
         OnSnapFinished?.Invoke(index);
     }
