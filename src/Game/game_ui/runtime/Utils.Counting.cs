@@ -27,11 +27,12 @@ public static partial class Utils
         ArgumentNullException.ThrowIfNull(target);
         if (start == -1) start = int.TryParse(target.Value, NumberStyles.Integer, CultureInfo.CurrentCulture, out var shown) ? shown : 0;
         func ??= static value => value.ToString(CultureInfo.CurrentCulture);
-        float current = start;
-        Tween.To(() => current, value => current = value, end, duration)
+        // The count is worked out in whole numbers from the progress, so large numbers end exactly on their value.
+        var progress = 0f;
+        Tween.To(() => progress, value => progress = value, 1f, duration)
             .SetTarget(target)
             .SetUpdate(true)
-            .OnUpdate(() => target.Value = func((int)MathF.Round(current)));
+            .OnUpdate(() => target.Value = func((int)(start + (long)Math.Round(((long)end - start) * (double)progress))));
     }
 
     /// <summary>Counts seconds from <paramref name="start"/> to <paramref name="end"/> in real time, shown as a duration text.</summary>

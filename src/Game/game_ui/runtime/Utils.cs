@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using KivPlugin.Data.Json;
 using KivPlugin.Security;
@@ -64,11 +65,18 @@ public static partial class Utils
         }
     }
 
-    /// <summary>Answers whether the pointer is over a UI element; the canvas toolkit sets it. Without it nothing is UI.</summary>
+    /// <summary>The icon template of an item, "Item/Item_" and its number (downloaded patches first).</summary>
+    public static SceneObject? GetItemIcon(int itemId) =>
+        UResources.Load<SceneObject>(string.Format(CultureInfo.InvariantCulture, "Item/Item_{0}", itemId));
+
+    /// <summary>The icon template of an item kind.</summary>
+    public static SceneObject? GetItemIcon(ItemType type) => GetItemIcon((int)type);
+
+    /// <summary>Answers in place of the event system whether the pointer is over a UI element (tests set it).</summary>
     public static Func<bool>? PointerOverUITest { get; set; }
 
-    /// <summary>True when the pointer is over a UI element.</summary>
-    public static bool IfTouchUI() => PointerOverUITest?.Invoke() ?? false;
+    /// <summary>True when the pointer is over a UI element: a raycast target of any active canvas.</summary>
+    public static bool IfTouchUI() => PointerOverUITest?.Invoke() ?? EventSystem.IsPointerOverUI;
 
     private static void KeepAside(string key, string? text, string reason)
     {

@@ -46,6 +46,20 @@ public sealed class CountingTextTests : GameFixture
         Assert.Equal("300", text.Value);
     }
 
+    [Theory]
+    [InlineData(0, 123456789)]
+    [InlineData(16777217, 16777219)]
+    [InlineData(2000000001, -2000000001)]
+    public void Counting_ends_exactly_on_the_last_number_however_large(int start, int end)
+    {
+        var text = NewText("");
+
+        Utils.GradientNumber(text, start, end, 0.5f);
+        Host.Step(31);
+
+        Assert.Equal(end.ToString(System.Globalization.CultureInfo.CurrentCulture), text.Value);
+    }
+
     [Fact]
     public void Time_counting_shows_the_duration_text()
     {

@@ -130,6 +130,49 @@ public sealed class UtilsTests : GameFixture
         Utils.PointerOverUITest = null;
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(140f, 90f, true)]
+    [InlineData(160f, 0f, false)]
+    public void Pointer_over_a_raycast_target_is_over_the_ui(float x, float y, bool expected)
+    {
+        var feed = new InputFeed();
+        Input.Use(feed);
+        var image = new SceneObject("Button", new SceneObject("Canvas").AddComponent<Canvas>().Transform).AddComponent<Image>();
+        image.RectTransform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 200f));
+        feed.PointerPosition = new Vector2(Screen.Width / 2f + x, Screen.Height / 2f + y);
+        Host.Step();
+
+        Assert.Equal(expected, Utils.IfTouchUI());
+    }
+
+    [Fact]
+    public void Pointer_over_an_image_that_takes_no_raycasts_is_not_over_the_ui()
+    {
+        var feed = new InputFeed();
+        Input.Use(feed);
+        var image = new SceneObject("Backdrop", new SceneObject("Canvas").AddComponent<Canvas>().Transform).AddComponent<Image>();
+        image.RectTransform.Set(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 200f));
+        image.RaycastTarget = false;
+        feed.PointerPosition = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Host.Step();
+
+        Assert.False(Utils.IfTouchUI());
+    }
+
+    [Fact]
+    public void Item_icon_is_the_template_named_by_the_item_number()
+    {
+        var bomb = SceneObject.CreateTemplate("Bomb icon");
+        Resources.RegisterTemplate("Item/Item_201", bomb);
+        var diamond = SceneObject.CreateTemplate("Diamond icon");
+        Resources.RegisterTemplate("Item/Item_101", diamond);
+
+        Assert.Same(bomb, Utils.GetItemIcon(ItemType.Bomb));
+        Assert.Same(bomb, Utils.GetItemIcon(201));
+        Assert.Same(diamond, Utils.GetItemIcon(ItemType.Diamond));
+    }
+
     [Fact]
     public void Flight_ends_on_the_target_start_position_and_destroys_the_item()
     {
