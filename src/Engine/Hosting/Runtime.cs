@@ -6,6 +6,7 @@ namespace Engine;
 /// <item>the clock advances (<see cref="Time"/>);</item>
 /// <item>the input hook polls the devices and <see cref="Input"/> latches what they report;</item>
 /// <item>the audio backend updates its streams and forgets finished voices;</item>
+/// <item>the <see cref="EventSystem"/> delivers the pointer's UI events (enter, exit, down, up, click, drag);</item>
 /// <item>asynchronous resource loads requested earlier complete;</item>
 /// <item>trigger physics delivers enter, stay and exit (not while the time scale is 0);</item>
 /// <item><c>Start</c> for enabled components that have not started, then <c>Update</c>;</item>
@@ -33,6 +34,7 @@ public static class Runtime
         RunHook(InputPoll, "Input poll");
         Input.Poll();
         Audio.Backend.Update();
+        RunHook(EventSystem.ProcessFrame, "UI events");
         Resources.CompletePendingLoads();
         if (Time.DeltaTime > 0f) Physics2D.Step();
         World.RunStarts();
@@ -47,7 +49,7 @@ public static class Runtime
 
     /// <summary>
     /// Destroys every object (the persistent ones too), forgets registered scenes, tasks, tweens, the clock, layer names and
-    /// the collision matrix, cached resources, input, the screen size and global shader colours, and clears the quit request and pause state. Tests call it between tests.
+    /// the collision matrix, cached resources, input and the UI event system's state, the screen size and global shader colours, and clears the quit request and pause state. Tests call it between tests.
     /// Event listeners, the backend hooks, resource loaders and code-built templates stay.
     /// </summary>
     public static void Reset()
@@ -63,6 +65,7 @@ public static class Runtime
         Resources.UnloadAll();
         Application.Reset();
         Input.Reset();
+        EventSystem.Reset();
         Screen.Reset();
         Shader.ResetGlobals();
     }

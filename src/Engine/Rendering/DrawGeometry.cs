@@ -51,7 +51,7 @@ public sealed class DrawGeometry
     }
 
     internal void AddText(Text text, TextCorners corners) =>
-        _commands.Add(new DrawCommand(text, null, text.IsGrey, _vertices.Count, 0, text, corners, _alpha, _clip));
+        _commands.Add(new DrawCommand(text, null, text.DrawsGrey, _vertices.Count, 0, text, corners, _alpha, _clip));
 
     internal void AddTriangle(DrawVertex a, DrawVertex b, DrawVertex c)
     {

@@ -13,6 +13,14 @@ public abstract class Graphic : Component
 
     public bool IsGrey => Material is not null && Material.Shader.IsGrey;
 
+    /// <summary>The colour a widget's transition multiplies in (drawn by images).</summary>
+    [field: RuntimeState] internal Color Tint { get; set; } = Color.White;
+
+    /// <summary>Set by a widget that greys its graphic while disabled.</summary>
+    [field: RuntimeState] internal bool GreyedByWidget { get; set; }
+
+    internal bool DrawsGrey => IsGrey || GreyedByWidget;
+
     public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
 
     /// <summary>The nearest canvas above or on its object.</summary>

@@ -10,6 +10,11 @@ public sealed class Image : Graphic
 
     public Sprite? Sprite;
 
+    /// <summary>A widget's state sprite drawn instead of <see cref="Sprite"/>.</summary>
+    [field: RuntimeState] internal Sprite? OverrideSprite { get; set; }
+
+    internal Sprite? DrawnSprite => OverrideSprite ?? Sprite;
+
     public ImageType Type;
 
     public FillMethod FillMethod;
@@ -43,8 +48,8 @@ public sealed class Image : Graphic
         ImageMesh.Build(this, RectTransform.Rect, _mesh);
         if (_mesh.Count == 0) return;
         var m = Transform.LocalToWorldMatrix;
-        var color = geometry.Fade(Color);
-        geometry.Begin(this, Sprite?.Texture ?? Texture.White, IsGrey);
+        var color = geometry.Fade(Tint == Color.White ? Color : Color * Tint);
+        geometry.Begin(this, DrawnSprite?.Texture ?? Texture.White, DrawsGrey);
         for (var i = 0; i + 2 < _mesh.Count; i += 3)
         {
             geometry.AddTriangle(

@@ -10,7 +10,7 @@ internal static class ImageMesh
     internal static void Build(Image image, Rect rect, List<ImageVertex> output)
     {
         output.Clear();
-        var sprite = image.Sprite;
+        var sprite = image.DrawnSprite;
         switch (image.Type)
         {
             case ImageType.Sliced when sprite is not null && sprite.HasBorder:
