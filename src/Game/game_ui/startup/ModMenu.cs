@@ -17,4 +17,11 @@ public sealed class ModMenu : UIMod<ModMenu>
         base.Awake();
         Timer.DialogShowTest = IsDialogOpen;
     }
+
+    // The next start-up loads the string tables again.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LocalizedDict.Ins.UnLoad();
+    }
 }

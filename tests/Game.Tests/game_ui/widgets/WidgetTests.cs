@@ -138,6 +138,50 @@ public sealed class WidgetTests : HeadlessSceneFixture
     }
 
     [Fact]
+    public void Frames_not_played_on_load_play_on_each_enable_when_asked()
+    {
+        var frames = new[] { Sprite.Create("a", Texture.White), Sprite.Create("b", Texture.White) };
+        var o = new SceneObject("Anim");
+        o.SetActive(false);
+        var image = o.AddComponent<Image>();
+        var anim = o.AddComponent<SpriteFrameAnim>();
+        anim.sprites = frames;
+        anim.playOnLoad = false;
+        anim.playOnEnable = true;
+        anim.isLoop = false;
+
+        o.SetActive(true);
+        Host.Step();
+        Assert.Same(frames[0], image.Sprite);
+        Host.StepSeconds(1f);
+        Assert.Same(frames[1], image.Sprite);
+        Assert.False(anim.IsPlaying);
+
+        o.SetActive(false);
+        o.SetActive(true);
+
+        Assert.True(anim.IsPlaying);
+    }
+
+    [Fact]
+    public void A_tab_turns_active_through_its_toggle_once_and_stays_active_when_it_is_switched_off()
+    {
+        var bar = new SceneObject("Tabs");
+        var o = new SceneObject("Tab", bar.Transform);
+        var toggle = o.AddComponent<Toggle>();
+        var tab = o.AddComponent<TabBtn>();
+        var changes = 0;
+        tab.onActiveChange.AddListener((_, _) => changes++);
+
+        toggle.IsOn = true;
+        tab.OnToggleOn(true);
+        toggle.IsOn = false;
+
+        Assert.True(tab.isActived);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
     public void Activating_a_tab_deactivates_the_other_tabs_of_its_parent_and_their_contents()
     {
         var bar = new SceneObject("Tabs");

@@ -44,6 +44,32 @@ public sealed class EffectComponentTests : HeadlessSceneFixture
     }
 
     [Fact]
+    public void Effect_order_lifts_a_canvas_of_its_own_and_runs_again_when_switched_on_again()
+    {
+        var canvasObject = new SceneObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.SortingOrder = 40;
+        var effect = new SceneObject("Effect", canvasObject.Transform);
+        var own = effect.AddComponent<Canvas>();
+        own.SortingOrder = 3;
+        var sprite = effect.AddComponent<SpriteRenderer>();
+        sprite.SortingOrder = 2;
+        var order = effect.AddComponent<UIEffectOrder>();
+
+        Host.Step();
+        Assert.Equal(43, sprite.SortingOrder);
+        Assert.Equal(44, own.SortingOrder);
+
+        canvas.SortingOrder = 10;
+        order.Enabled = true;
+        Host.Step();
+
+        Assert.Equal(13, sprite.SortingOrder);
+        Assert.Equal(14, own.SortingOrder);
+        Assert.False(order.Enabled);
+    }
+
+    [Fact]
     public void Effect_order_without_a_canvas_above_logs_every_frame()
     {
         var effect = new SceneObject("Effect");

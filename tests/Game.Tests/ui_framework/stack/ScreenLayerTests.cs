@@ -40,6 +40,17 @@ public sealed class ScreenLayerTests : HeadlessSceneFixture
     }
 
     [Fact]
+    public void Destroying_the_menu_layer_empties_the_string_table()
+    {
+        var menu = MakeMenu();
+        LocalizedDict.Ins.Dict["Hello"] = "Hi";
+
+        EngineObject.DestroyImmediate(menu.SceneObject);
+
+        Assert.Empty(LocalizedDict.Ins.Dict);
+    }
+
+    [Fact]
     public void Screens_open_by_resource_path_in_the_order_given()
     {
         var menu = MakeMenu();

@@ -97,6 +97,20 @@ public sealed class StackOperationTests : StackFixture
     }
 
     [Fact]
+    public void Back_to_a_group_not_on_the_stack_closes_every_group()
+    {
+        Run("O A; C B; O C");
+        var foreign = new UIGroup(Stack, [Templates["D"]]);
+        HookRecorder.Log.Clear();
+
+        Stack.BackTo(foreign, true);
+
+        Assert.Equal("C.close C.despawn B.close B.despawn A.close A.despawn", string.Join(" ", HookRecorder.Log));
+        Assert.Empty(Stack.Pages);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void Back_on_an_empty_stack_logs_and_changes_nothing()
     {
         Stack.Back(true);
