@@ -17,6 +17,9 @@ public abstract class Component : EngineObject
     internal int _taskCount;
     internal int _registryIndex = -1;
     internal bool _enabled = true;
+    internal readonly int _callbacks;
+
+    protected Component() => _callbacks = CallbackOverrides.Of(GetType());
 
     public SceneObject SceneObject => _sceneObject!;
 

@@ -205,25 +205,27 @@ internal static class World
             }
             else if (!c._started)
             {
-                PendingStart[write++] = c;
+                // Most waiting components stay where they are: skip the store when nothing moved.
+                if (write != i) PendingStart[write] = c;
+                write++;
             }
         }
         for (var i = count; i < PendingStart.Count; i++) PendingStart[write++] = PendingStart[i];
         PendingStart.RemoveRange(write, PendingStart.Count - write);
     }
 
-    internal static void RunUpdates() => RunPass(Callback.Update);
+    internal static void RunUpdates() => RunPass(Callback.Update, CallbackOverrides.Update);
 
-    internal static void RunLateUpdates() => RunPass(Callback.LateUpdate);
+    internal static void RunLateUpdates() => RunPass(Callback.LateUpdate, CallbackOverrides.LateUpdate);
 
-    private static void RunPass(Callback callback)
+    private static void RunPass(Callback callback, int overridden)
     {
         // Components added during the pass wait for the next frame; destroyed ones leave holes until the end of the frame.
         var count = Live.Count;
         for (var i = 0; i < count; i++)
         {
             var c = Live[i];
-            if (c is not null && c._started && c._on) Call(c, callback);
+            if (c is not null && (c._callbacks & overridden) != 0 && c._started && c._on) Call(c, callback);
         }
     }
 
