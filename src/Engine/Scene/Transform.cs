@@ -175,19 +175,22 @@ public sealed class Transform : EngineObject
     {
         get
         {
-            UpdateWorld();
-            if (_inverseDirty)
-            {
-                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
-                _inverseDirty = false;
-            }
+            UpdateInverse();
             return _worldToLocal;
         }
     }
 
-    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 point)
+    {
+        UpdateWorld();
+        return Vector3.Transform(point, _localToWorld);
+    }
 
-    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        UpdateInverse();
+        return Vector3.Transform(point, _worldToLocal);
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -289,13 +292,21 @@ public sealed class Transform : EngineObject
         return m;
     }
 
+    private void UpdateInverse()
+    {
+        UpdateWorld();
+        if (!_inverseDirty) return;
+        Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+        _inverseDirty = false;
+    }
+
     private void MarkDirty()
     {
         // A clean transform has clean ancestors, so a dirty one already has dirty descendants.
         if (_worldDirty) return;
         _worldDirty = true;
         _inverseDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     private void UpdateWorld()
@@ -309,8 +320,9 @@ public sealed class Transform : EngineObject
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorldMatrix;
-            _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _parent.UpdateWorld();
+            _localToWorld = local * _parent._localToWorld;
+            _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
         }
         _worldDirty = false;
         _inverseDirty = true;
