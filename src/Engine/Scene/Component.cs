@@ -15,7 +15,8 @@ public abstract class Component : EngineObject
     internal bool _on;
     internal bool _started;
     internal int _taskCount;
-    internal int _registryIndex = -1;
+    internal int _updateIndex = -1;
+    internal int _lateUpdateIndex = -1;
     internal bool _enabled = true;
     internal readonly int _callbacks;
 

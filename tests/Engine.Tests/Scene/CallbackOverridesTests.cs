@@ -45,6 +45,33 @@ public sealed class CallbackOverridesTests : EngineFixture
         Assert.Equal(1, exit.Exits);
     }
 
+    [Fact]
+    public void Update_and_late_update_passes_keep_wake_order_across_destroys_and_new_components()
+    {
+        Recorder.Journal.Clear();
+        var o = new SceneObject("o");
+        var a = Labelled<Recorder>(o, "a");
+        var b = Labelled<Recorder>(o, "b");
+        var c = Labelled<Recorder>(o, "c");
+        Host.Step();
+        EngineObject.Destroy(b);
+        Host.Step();
+        Labelled<Recorder>(o, "d");
+        Host.Step();
+        EngineObject.DestroyImmediate(c);
+        Recorder.Journal.Clear();
+        Host.Step();
+        Assert.Equal(["a.Update", "d.Update", "a.LateUpdate", "d.LateUpdate"], Recorder.Journal);
+        Recorder.Journal.Clear();
+        Assert.True(EngineObject.IsAlive(a));
+    }
+
+    private static T Labelled<T>(SceneObject o, string label) where T : Recorder, new()
+    {
+        Recorder.NextLabel = label;
+        return o.AddComponent<T>();
+    }
+
     public sealed class InheritsUpdate : Recorder;
 
     public sealed class OnlyExit : Component
