@@ -13,6 +13,8 @@ public static class Physics2D
     private static readonly List<Collider2D> Active = [];
     private static readonly List<(int Kind, ColliderPair Pair)> Events = [];
     private static readonly int[] CollisionMasks = new int[32];
+    private static readonly BroadPhase Broad = new();
+    private static readonly List<long> Contacts = [];
     private static HashSet<ColliderPair> _current = [];
     private static HashSet<ColliderPair> _previous = [];
 
@@ -79,30 +81,52 @@ public static class Physics2D
     /// <summary>Finds this frame's contacts and delivers enter, stay and exit to the components of both objects.</summary>
     internal static void Step()
     {
-        Active.Clear();
         var write = 0;
+        var active = 0;
+        var sameColliders = true;
         for (var i = 0; i < Registered.Count; i++)
         {
             var c = Registered[i];
             if (c._destroyed) continue;
-            Registered[write++] = c;
+            // Stores into these lists are checked casts; most frames nothing moves, so skip them.
+            if (write != i) Registered[write] = c;
+            write++;
             if (!c._on) continue;
             c.UpdateWorldShape();
-            Active.Add(c);
+            if (active < Active.Count && ReferenceEquals(Active[active], c))
+            {
+                active++;
+                continue;
+            }
+            sameColliders = false;
+            if (active < Active.Count) Active[active] = c;
+            else Active.Add(c);
+            active++;
         }
         Registered.RemoveRange(write, Registered.Count - write);
-
-        _current.Clear();
-        for (var i = 0; i < Active.Count; i++)
+        if (active < Active.Count)
         {
-            var a = Active[i];
-            for (var j = i + 1; j < Active.Count; j++)
-            {
-                var b = Active[j];
-                if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a._sceneObject, b._sceneObject)) continue;
-                if ((CollisionMasks[a.Layer] & (1 << b.Layer)) == 0) continue;
-                if (Geometry2D.BoundsOverlap(a, b) && Geometry2D.Overlap(a, b)) _current.Add(new ColliderPair(a, b));
-            }
+            Active.RemoveRange(active, Active.Count - active);
+            sameColliders = false;
+        }
+
+        Broad.Sweep(Active, sameColliders);
+        Contacts.Clear();
+        var candidates = Broad.Pairs;
+        for (var k = 0; k < candidates.Count; k++)
+        {
+            var a = Active[BroadPhase.First(candidates[k])];
+            var b = Active[BroadPhase.Second(candidates[k])];
+            if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a._sceneObject, b._sceneObject)) continue;
+            if ((CollisionMasks[a.Layer] & (1 << b.Layer)) == 0) continue;
+            if (Geometry2D.Overlap(a, b)) Contacts.Add(candidates[k]);
+        }
+        // In the order of a test of every pair, which decides the order of the callbacks.
+        Contacts.Sort();
+        _current.Clear();
+        for (var k = 0; k < Contacts.Count; k++)
+        {
+            _current.Add(new ColliderPair(Active[BroadPhase.First(Contacts[k])], Active[BroadPhase.Second(Contacts[k])]));
         }
 
         Events.Clear();
@@ -127,6 +151,7 @@ public static class Physics2D
         Array.Fill(CollisionMasks, -1);
         Registered.Clear();
         Active.Clear();
+        Contacts.Clear();
         Events.Clear();
         _current.Clear();
         _previous.Clear();
@@ -140,7 +165,7 @@ public static class Physics2D
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c._destroyed) World.CallTrigger(c, kind, other);
+            if (!c._destroyed && (c._callbacks & CallbackOverrides.Trigger) != 0) World.CallTrigger(c, kind, other);
         }
     }
 }

@@ -15,8 +15,12 @@ public abstract class Component : EngineObject
     internal bool _on;
     internal bool _started;
     internal int _taskCount;
-    internal int _registryIndex = -1;
+    internal int _updateIndex = -1;
+    internal int _lateUpdateIndex = -1;
     internal bool _enabled = true;
+    internal readonly int _callbacks;
+
+    protected Component() => _callbacks = CallbackOverrides.Of(GetType());
 
     public SceneObject SceneObject => _sceneObject!;
 

@@ -175,19 +175,22 @@ public sealed class Transform : EngineObject
     {
         get
         {
-            UpdateWorld();
-            if (_inverseDirty)
-            {
-                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
-                _inverseDirty = false;
-            }
+            UpdateInverse();
             return _worldToLocal;
         }
     }
 
-    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 point)
+    {
+        UpdateWorld();
+        return Vector3.Transform(point, _localToWorld);
+    }
 
-    public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        UpdateInverse();
+        return Vector3.Transform(point, _worldToLocal);
+    }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -268,19 +271,49 @@ public sealed class Transform : EngineObject
         return degrees < 0f ? degrees + 360f : degrees;
     }
 
+    /// <summary>
+    /// Scale, then rotation, then translation, built in place: the same bits as multiplying the three matrices (the
+    /// added zeros turn -0 into +0 as the products do), at a fraction of the work.
+    /// </summary>
+    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 = m.M11 * scale.X + 0f;
+        m.M12 = m.M12 * scale.X + 0f;
+        m.M13 = m.M13 * scale.X + 0f;
+        m.M21 = m.M21 * scale.Y + 0f;
+        m.M22 = m.M22 * scale.Y + 0f;
+        m.M23 = m.M23 * scale.Y + 0f;
+        m.M31 = m.M31 * scale.Z + 0f;
+        m.M32 = m.M32 * scale.Z + 0f;
+        m.M33 = m.M33 * scale.Z + 0f;
+        m.M41 = position.X + 0f;
+        m.M42 = position.Y + 0f;
+        m.M43 = position.Z + 0f;
+        return m;
+    }
+
+    private void UpdateInverse()
+    {
+        UpdateWorld();
+        if (!_inverseDirty) return;
+        Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+        _inverseDirty = false;
+    }
+
     private void MarkDirty()
     {
         // A clean transform has clean ancestors, so a dirty one already has dirty descendants.
         if (_worldDirty) return;
         _worldDirty = true;
         _inverseDirty = true;
-        foreach (var child in _children) child.MarkDirty();
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     private void UpdateWorld()
     {
         if (!_worldDirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
         if (_parent is null)
         {
             _localToWorld = local;
@@ -288,8 +321,9 @@ public sealed class Transform : EngineObject
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorldMatrix;
-            _rotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _parent.UpdateWorld();
+            _localToWorld = local * _parent._localToWorld;
+            _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
         }
         _worldDirty = false;
         _inverseDirty = true;

@@ -14,7 +14,9 @@ internal static class World
         OnDestroy,
     }
 
-    private static readonly List<Component?> Live = [];
+    // The components whose Update / LateUpdate is not the empty default, in wake order.
+    private static readonly List<Component?> Updating = [];
+    private static readonly List<Component?> LateUpdating = [];
     private static readonly List<Component> PendingStart = [];
     private static readonly List<EngineObject> PendingDestroy = [];
     private static int _holes;
@@ -34,8 +36,8 @@ internal static class World
         if (IsLive(o) && !c._awoken)
         {
             c._awoken = true;
-            c._registryIndex = Live.Count;
-            Live.Add(c);
+            if ((c._callbacks & CallbackOverrides.Update) != 0) c._updateIndex = Enlist(Updating, c);
+            if ((c._callbacks & CallbackOverrides.LateUpdate) != 0) c._lateUpdateIndex = Enlist(LateUpdating, c);
             PendingStart.Add(c);
             c.Woken();
             Call(c, Callback.Awake);
@@ -181,12 +183,22 @@ internal static class World
     {
         c._destroyed = true;
         c._on = false;
-        if (c._registryIndex >= 0)
-        {
-            Live[c._registryIndex] = null;
-            c._registryIndex = -1;
-            _holes++;
-        }
+        Delist(Updating, ref c._updateIndex);
+        Delist(LateUpdating, ref c._lateUpdateIndex);
+    }
+
+    private static int Enlist(List<Component?> pass, Component c)
+    {
+        pass.Add(c);
+        return pass.Count - 1;
+    }
+
+    private static void Delist(List<Component?> pass, ref int index)
+    {
+        if (index < 0) return;
+        pass[index] = null;
+        index = -1;
+        _holes++;
     }
 
     /// <summary>Gives Start to every enabled component that has not started; the rest wait for a later frame.</summary>
@@ -205,24 +217,26 @@ internal static class World
             }
             else if (!c._started)
             {
-                PendingStart[write++] = c;
+                // Most waiting components stay where they are: skip the store when nothing moved.
+                if (write != i) PendingStart[write] = c;
+                write++;
             }
         }
         for (var i = count; i < PendingStart.Count; i++) PendingStart[write++] = PendingStart[i];
         PendingStart.RemoveRange(write, PendingStart.Count - write);
     }
 
-    internal static void RunUpdates() => RunPass(Callback.Update);
+    internal static void RunUpdates() => RunPass(Updating, Callback.Update);
 
-    internal static void RunLateUpdates() => RunPass(Callback.LateUpdate);
+    internal static void RunLateUpdates() => RunPass(LateUpdating, Callback.LateUpdate);
 
-    private static void RunPass(Callback callback)
+    private static void RunPass(List<Component?> pass, Callback callback)
     {
         // Components added during the pass wait for the next frame; destroyed ones leave holes until the end of the frame.
-        var count = Live.Count;
+        var count = pass.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = Live[i];
+            var c = pass[i];
             if (c is not null && c._started && c._on) Call(c, callback);
         }
     }
@@ -241,21 +255,29 @@ internal static class World
     private static void Compact()
     {
         if (_holes == 0) return;
-        var write = 0;
-        for (var i = 0; i < Live.Count; i++)
-        {
-            var c = Live[i];
-            if (c is null) continue;
-            c._registryIndex = write;
-            Live[write++] = c;
-        }
-        Live.RemoveRange(write, Live.Count - write);
+        Compact(Updating, late: false);
+        Compact(LateUpdating, late: true);
         _holes = 0;
+    }
+
+    private static void Compact(List<Component?> pass, bool late)
+    {
+        var write = 0;
+        for (var i = 0; i < pass.Count; i++)
+        {
+            var c = pass[i];
+            if (c is null) continue;
+            if (late) c._lateUpdateIndex = write;
+            else c._updateIndex = write;
+            pass[write++] = c;
+        }
+        pass.RemoveRange(write, pass.Count - write);
     }
 
     internal static void Clear()
     {
-        Live.Clear();
+        Updating.Clear();
+        LateUpdating.Clear();
         PendingStart.Clear();
         PendingDestroy.Clear();
         _holes = 0;

@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+public sealed class BroadPhaseTests : EngineFixture
+{
+    private readonly List<string> _journal = [];
+    private readonly RandomSource _random = new(20261231);
+
+    [Fact]
+    public void The_sweep_finds_exactly_the_pairs_whose_bounds_overlap_while_colliders_move_come_and_go()
+    {
+        var objects = new List<SceneObject>();
+        for (var i = 0; i < 60; i++) objects.Add(Box("box " + i, RandomPoint(8f)));
+        var broad = new BroadPhase();
+        var colliders = new List<Collider2D>();
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            // Small steps keep the order from the last sweep nearly right; every tenth frame the set changes.
+            foreach (var o in objects) o.Transform.Position += new Vector3(_random.Range(-0.3f, 0.3f), _random.Range(-0.3f, 0.3f), 0f);
+            if (frame % 10 == 9) objects[frame].Transform.Position = new Vector3(RandomPoint(8f), 0f);
+            var same = frame % 10 != 0;
+            if (!same) colliders.Clear();
+            if (colliders.Count == 0)
+            {
+                for (var i = frame % 3; i < objects.Count; i++) colliders.Add(objects[i].GetComponent<Collider2D>()!);
+            }
+            foreach (var c in colliders) c.UpdateWorldShape();
+
+            broad.Sweep(colliders, same && frame > 0);
+
+            var found = new List<long>(broad.Pairs);
+            found.Sort();
+            Assert.Equal(AllOverlappingBounds(colliders), found);
+        }
+    }
+
+    [Fact]
+    public void Bounds_with_NaN_overlap_nothing_and_unbounded_ones_overlap_everything()
+    {
+        var colliders = new List<Collider2D>();
+        for (var i = 0; i < 6; i++)
+        {
+            var o = i == 2 ? Ball("lost", new Vector2(float.NaN, 0f)) : Box("box " + i, new Vector2(i * 3f, 0f));
+            colliders.Add(o.GetComponent<Collider2D>()!);
+        }
+        var huge = (CircleCollider2D)Ball("huge", new Vector2(7f, 0f)).GetComponent<Collider2D>()!;
+        huge.Radius = float.PositiveInfinity;
+        colliders.Add(huge);
+        foreach (var c in colliders) c.UpdateWorldShape();
+        var broad = new BroadPhase();
+
+        for (var sweep = 0; sweep < 2; sweep++)
+        {
+            broad.Sweep(colliders, sameColliders: sweep > 0);
+            var found = new List<long>(broad.Pairs);
+            found.Sort();
+            Assert.Equal(AllOverlappingBounds(colliders), found);
+            Assert.Equal(5, found.Count);
+            Assert.DoesNotContain(found, p => BroadPhase.First(p) == 2 || BroadPhase.Second(p) == 2);
+        }
+    }
+
+    [Fact]
+    public void Contacts_of_moving_turning_scaled_shapes_on_layers_match_a_test_of_every_pair()
+    {
+        Physics2D.IgnoreLayerCollision(3, 4);
+        var objects = new List<SceneObject>();
+        for (var i = 0; i < 45; i++)
+        {
+            var position = RandomPoint(5f);
+            var o = (i % 3) switch
+            {
+                0 => Ball("c" + i, position),
+                1 => Box("b" + i, position),
+                _ => Triangle("t" + i, position),
+            };
+            o.Layer = 3 + i % 3;
+            o.GetComponent<Collider2D>()!.IsTrigger = i % 4 != 0;
+            objects.Add(o);
+        }
+        var colliders = objects.ConvertAll(o => o.GetComponent<Collider2D>()!);
+        var previous = new List<(int, int)>();
+        var seen = new HashSet<string>();
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            foreach (var o in objects)
+            {
+                o.Transform.Position += new Vector3(_random.Range(-0.4f, 0.4f), _random.Range(-0.4f, 0.4f), 0f);
+                o.Transform.EulerZ += _random.Range(0f, 40f);
+                var s = _random.Range(0.6f, 1.6f);
+                o.Transform.LocalScale = new Vector3(s, _random.Range(0.6f, 1.6f), 1f);
+            }
+            var current = EveryOverlappingPair(colliders);
+            var expected = new List<string>();
+            foreach (var (i, j) in current)
+            {
+                var kind = previous.Contains((i, j)) ? "Stay" : "Enter";
+                expected.Add($"{objects[i].Name}.{kind}({objects[j].Name})");
+                expected.Add($"{objects[j].Name}.{kind}({objects[i].Name})");
+            }
+            foreach (var (i, j) in previous)
+            {
+                if (current.Contains((i, j))) continue;
+                expected.Add($"{objects[i].Name}.Exit({objects[j].Name})");
+                expected.Add($"{objects[j].Name}.Exit({objects[i].Name})");
+            }
+
+            _journal.Clear();
+            Host.Step();
+
+            Assert.Equal(expected, _journal);
+            foreach (var e in _journal) seen.Add(e[(e.IndexOf('.') + 1)..e.IndexOf('(')]);
+            previous = current;
+        }
+        Assert.Equal(["Enter", "Exit", "Stay"], seen.Order(StringComparer.Ordinal));
+    }
+
+    // The reference: every pair in creation order, as the contact rules state them.
+    private static List<(int, int)> EveryOverlappingPair(List<Collider2D> colliders)
+    {
+        foreach (var c in colliders) c.UpdateWorldShape();
+        var pairs = new List<(int, int)>();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                var a = colliders[i];
+                var b = colliders[j];
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if (Physics2D.GetIgnoreLayerCollision(a.Layer, b.Layer)) continue;
+                if (Geometry2D.BoundsOverlap(a, b) && Geometry2D.Overlap(a, b)) pairs.Add((i, j));
+            }
+        }
+        return pairs;
+    }
+
+    private static List<long> AllOverlappingBounds(List<Collider2D> colliders)
+    {
+        var pairs = new List<long>();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                if (Geometry2D.BoundsOverlap(colliders[i], colliders[j])) pairs.Add(((long)i << 32) | (uint)j);
+            }
+        }
+        return pairs;
+    }
+
+    private Vector2 RandomPoint(float extent) => new(_random.Range(-extent, extent), _random.Range(-extent, extent));
+
+    private SceneObject Ball(string name, Vector2 position) => WithListener(name, position, o => o.AddComponent<CircleCollider2D>().Radius = 0.6f);
+
+    private SceneObject Box(string name, Vector2 position) => WithListener(name, position, o => o.AddComponent<BoxCollider2D>().Size = new Vector2(1.4f, 0.5f));
+
+    private SceneObject Triangle(string name, Vector2 position) =>
+        WithListener(name, position, o => o.AddComponent<PolygonCollider2D>().Points = [new(-0.6f, -0.4f), new(0.8f, -0.4f), new(0f, 0.9f)]);
+
+    private SceneObject WithListener(string name, Vector2 position, Action<SceneObject> addCollider)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(position, 0f);
+        addCollider(o);
+        o.GetComponent<Collider2D>()!.IsTrigger = true;
+        o.AddComponent<TriggerTests.Listener>().Journal = _journal;
+        return o;
+    }
+}
