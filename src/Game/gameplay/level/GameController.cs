@@ -2,7 +2,7 @@
 /// The rules object of one level: the shared forward speed of every chain, the slow-down factor near the hole and the
 /// level state that the chains report a loss to.
 /// </summary>
-public sealed class GameController : Singleton<GameController>
+public sealed partial class GameController : Singleton<GameController>
 {
     public const float BallsRunInHoleSpeed = 15f;
 
@@ -20,11 +20,4 @@ public sealed class GameController : Singleton<GameController>
 
     /// <summary>Sends every chain into its hole at the hole speed.</summary>
     public void ChangeSpeedToHoleSpeed() => _curForwardSpeed = BallsRunInHoleSpeed;
-
-    /// <summary>A chain ball passed the end of its path; repeat reports while the level is lost change nothing.</summary>
-    public void GameLose()
-    {
-        if (_gameState == GameState.Lose) return;
-        _gameState = GameState.Lose;
-    }
 }
