@@ -58,13 +58,14 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
-    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns.
+    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped part that has become the last moves on).
     /// </summary>
     public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
     {
         ArgumentNullException.ThrowIfNull(balls);
         ArgumentNullException.ThrowIfNull(part);
         var remembered = part.PartState;
+        var wasLast = IsLastPart(part);
         part.PartState = PathPartState.MoveForWard;
         var duration = length / speed;
         var elapsed = 0f;
@@ -80,7 +81,8 @@ public sealed partial class BezierPathController
             }
             if (elapsed > duration)
             {
-                part.PartState = remembered;
+                // A part that became the path's last meanwhile must keep moving, or the path could never close.
+                part.PartState = remembered == PathPartState.Stop && !wasLast && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
                 yield break;
             }
             yield return Wait.EndOfFrame;
@@ -125,6 +127,8 @@ public sealed partial class BezierPathController
         yield return Wait.EndOfFrame;
         if (part is not null) CorrectionReverse(part.sequencesBalls, ball);
     }
+
+    private bool IsLastPart(PartSequence part) => allPartSequence.Count > 0 && ReferenceEquals(allPartSequence[^1], part);
 
     /// <summary>Appends a released ball at the tail, in a new moving part when the tail has left a gap, and corrects the spacing.</summary>
     public void AddANewBallToPath(BaseBall ball)

@@ -1,7 +1,7 @@
-using Engine;
+using KivPlugin.Update;
 
-/// <summary>The one place the chain loads resources by path, so the patch-aware loader can take over here.</summary>
+/// <summary>The one place the chain loads resources by path, through the patch-aware loader.</summary>
 internal static class ChainResources
 {
-    public static T? Load<T>(string path) where T : class => Resources.Load<T>(path);
+    public static T? Load<T>(string path) where T : class => UResources.Load<T>(path);
 }

@@ -51,11 +51,12 @@ public sealed partial class PartSequence
         RefreshSequenceBallState();
     }
 
-    /// <summary>Removes a destroyed ball; an emptied part is dropped from its path.</summary>
+    /// <summary>Removes a destroyed ball; an emptied part is dropped from its path, and the cannon re-checks its colours.</summary>
     public void RemoveTheBall(BaseBall ball)
     {
         sequencesBalls.Remove(ball);
         if (sequencesBalls.Count == 0) _pathController.RemovePartSequenceByDestroy(this);
+        BallsCannon.Ins?.CheckCurAndNextBallInRoadAfterDestroy();
         RefreshSequenceBallState();
     }
 

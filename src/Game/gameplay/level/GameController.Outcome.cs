@@ -6,24 +6,13 @@ using UI;
 /// <summary>The end of a level: cleared paths and the win bonus run, the loss with its revive offers, and the revive.</summary>
 public sealed partial class GameController
 {
-    public const string CountTimeTask = "CountTime";
-
     // The win bonus runner travels 25 units a second; the dialog follows half a second after the longest run.
     private const float BonusSecondsPerUnit = 0.04f;
     private const float WinDialogDelay = 0.5f;
     private const float BonusTick = 0.04f;
     private const float ReviveBackFactor = 0.5f;
 
-    /// <summary>Paths found empty, in the order they were cleared, with the node toward which each one's last ball moved.</summary>
-    [RuntimeState] internal Dictionary<BezierPathController, Vector3> _clearPathDic = [];
-
-    [RuntimeState] internal int _gameTime;
-
     /// <summary>The revive offer of this attempt is still there.</summary>
-    [RuntimeState] internal bool _canRevive = true;
-
-    public int GameTime => _gameTime;
-
     public bool CanRevive => _canRevive;
 
     /// <summary>A path and its feeder are empty; when every path is, the level is won.</summary>
@@ -55,8 +44,13 @@ public sealed partial class GameController
     private IEnumerator RecordWin(float delay)
     {
         yield return Wait.Seconds(delay);
-        var level = CurLevel;
-        var record = Services.Level.SetStarAndBastTime(level, _starCount, _gameTime);
+        var levels = Services.Level;
+        if (levels is null)
+        {
+            Log.Warning("The level service is not loaded; the win is not recorded.");
+            yield break;
+        }
+        var record = levels.SetStarAndBastTime(CurLevel, _starCount, _gameTime);
         Board?.ShowWinDialog(record, _starCount, _maxCombo, _maxChain, 0, _gameTime, _bonus, _score);
     }
 

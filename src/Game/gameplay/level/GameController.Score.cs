@@ -7,11 +7,6 @@ using UI;
 /// <summary>Scoring of runs, chains, effects and coins, and the diamond drop into the saving pot.</summary>
 public sealed partial class GameController
 {
-    public const int OneBallScore = 10;
-    public const int OneComboBonus = 100;
-    public const int OneChainBonus = 100;
-    public const int ChainAddScore = 10;
-
     // A chain bonus starts with the fifth consecutive matching shot into one path.
     private const int FirstChain = 5;
     private const float DiamondChance = 0.2f;
@@ -20,13 +15,11 @@ public sealed partial class GameController
     private const float DiamondCreditDelay = 1f;
     private const string DiamondTemplate = "UI/Diamond";
 
-    [RuntimeState] internal int _score;
-    [RuntimeState] internal int _starCount;
-    [RuntimeState] internal int _bonus;
-    [RuntimeState] internal int _maxCombo;
-    [RuntimeState] internal int _maxChain;
-
+    /// <summary>The level score so far.</summary>
     public int Score => _score;
+
+    /// <summary>The highest combo count of the level.</summary>
+    public int MaxCombo => _maxCombo;
 
     public int StarCount => _starCount;
 
@@ -59,7 +52,7 @@ public sealed partial class GameController
     {
         ArgumentNullException.ThrowIfNull(balls);
         if (chainCount < FirstChain) return;
-        var position = balls[balls.Count / 2].Transform.Position;
+        var position = balls.Count > 0 ? balls[balls.Count / 2].Transform.Position : Transform.Position;
         SoundController.Ins?.PlayMusicByType(MusicType.Chain);
         _maxChain = Math.Max(_maxChain, chainCount);
         AddScore(ChainBonus(chainCount), true);
@@ -104,7 +97,7 @@ public sealed partial class GameController
 
     private static void CreditPot(int count)
     {
-        Services.SavingPot.AddMoney(count);
+        Services.SavingPot?.AddMoney(count);
         var pot = Board?.SavingPot;
         if (pot == null) return;
         Tween.Kill(pot);

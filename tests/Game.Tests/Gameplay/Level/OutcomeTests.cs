@@ -13,7 +13,6 @@ public sealed class OutcomeTests : LevelFixture
         _scene = ChainScene.Build(1f, ChainScene.Long(2), ChainScene.Long(4, y: 3f));
         Controller.Init(Row());
         Controller._BezierPathControllers = _scene.Paths;
-        Controller.BallBeginRunInRoad();
     }
 
     private GameController Controller => _scene.Controller;
@@ -36,7 +35,7 @@ public sealed class OutcomeTests : LevelFixture
         Controller.PathClear(first, first.PathNodes[10]);
         Host.StepSeconds(1f);
 
-        Assert.Equal(GameState.Play, Controller.GameState);
+        Assert.Equal(GameState.Wait, Controller.GameState);
         Assert.Equal(0, Runners());
 
         Controller.PathClear(second, second.PathNodes[20]);
@@ -110,7 +109,7 @@ public sealed class OutcomeTests : LevelFixture
         var first = _scene.Paths[0];
         Controller.PathClear(first, first.PathNodes[^1]);
         Controller.PathClear(first, first.PathNodes[0]);
-        Assert.Equal(GameState.Play, Controller.GameState);
+        Assert.Equal(GameState.Wait, Controller.GameState);
 
         Controller.PathClear(_scene.Paths[1], _scene.Paths[1].PathNodes[^1]);
         Controller.PathClear(_scene.Paths[1], _scene.Paths[1].PathNodes[0]);

@@ -10,8 +10,7 @@ public sealed class PathArrowTests : LevelFixture
 
     public PathArrowTests()
     {
-        _controller = new SceneObject("Map").AddComponent<GameController>();
-        _controller.Init(Row());
+        _controller = FixtureMap.Build(2, (BallType.Red, 3)).Controller;
     }
 
     /// <summary>A path whose sampled nodes are replaced by <paramref name="nodes"/>, with its trail.</summary>

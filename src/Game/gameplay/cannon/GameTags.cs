@@ -1,0 +1,20 @@
+using Engine;
+
+/// <summary>The tag and layer names gameplay matches on.</summary>
+public static class GameTags
+{
+    /// <summary>Tag of every ball collider.</summary>
+    public const string Ball = "Ball";
+
+    /// <summary>Layer of the cannon stands.</summary>
+    public const string Plate = "Plate";
+
+    /// <summary>Tag of the fire-fan flames.</summary>
+    public const string FireEffect = "FireEffect";
+
+    /// <summary>The object layer the stands lie on.</summary>
+    public const int PlateLayer = 8;
+
+    /// <summary>Names the stands' layer; map templates may then name it. Defining it again changes nothing.</summary>
+    public static void DefineLayers() => Layers.Define(PlateLayer, Plate);
+}

@@ -1,0 +1,39 @@
+using Engine;
+
+/// <summary>
+/// A tunnel mouth: a ball that touches it is marked hidden (shots pass it) and shown; on leaving it is hidden from view
+/// when it went into the tunnel, else unmarked.
+/// </summary>
+public sealed class EdgeEnterOrExit : Component
+{
+    public EdgePos edgePos;
+
+    [RuntimeState] private readonly Dictionary<BaseBall, EdgeState> _ballStateDict = [];
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball)) return;
+        _ballStateDict[ball] = ball._PartSequence is not null ? new EdgeState(ball.NextNodeIndex, ball.IsHideInRoad) : new EdgeState(0, true);
+        ball.IsHideInRoad = true;
+        ball.SetSpriteActive(true);
+        ball.SetSpOrder(0);
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        // A ball destroyed inside the zone leaves its record behind.
+        if (other == null || !other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball)) return;
+        if (!_ballStateDict.Remove(ball, out var state)) return;
+        if (ball._PartSequence is null)
+        {
+            // A shot that crossed the mouth in flight is in no tunnel: it must not stay unhittable once inserted elsewhere.
+            ball.IsHideInRoad = false;
+            return;
+        }
+        var inside = ball.NextNodeIndex == state.PathIndex ? state.HideInRoad
+            : ball.NextNodeIndex > state.PathIndex ? edgePos == EdgePos.Enter
+            : edgePos == EdgePos.Exit;
+        if (inside) ball.SetSpriteActive(false);
+        else ball.IsHideInRoad = false;
+    }
+}
