@@ -52,6 +52,7 @@ public static class RaylibHost
         var input = new RaylibInput();
         Runtime.InputPoll = input.Poll;
         Runtime.Draw = renderer.DrawFrame;
+        Clipboard.Reader = GetClipboardText_;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         var exitCode = 0;
         try
@@ -69,6 +70,7 @@ public static class RaylibHost
             Application.NotifyQuitting();
             Runtime.InputPoll = null;
             Runtime.Draw = null;
+            Clipboard.Reader = null;
             renderer.Dispose();
             if (audio is not null)
             {

@@ -35,6 +35,10 @@ internal sealed class RaylibInput
         _feed.PointerHeld = IsMouseButtonDown(MouseButton.Left);
         _feed.SetKey(KeyCode.Mouse1, IsMouseButtonDown(MouseButton.Right));
         _feed.SetKey(KeyCode.Mouse2, IsMouseButtonDown(MouseButton.Middle));
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (System.Text.Rune.IsValid(c)) _feed.Type(char.ConvertFromUtf32(c));
+        }
         var pad = IsGamepadAvailable(0);
         foreach (var (code, button) in PadButtons) _feed.SetKey(code, pad && IsGamepadButtonDown(0, button));
         if (!pad)

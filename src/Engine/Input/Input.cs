@@ -46,6 +46,9 @@ public static class Input
 
     public static bool AnyKeyDown => _anyKeyDown;
 
+    /// <summary>The characters typed since the last frame, in order.</summary>
+    public static string InputString { get; private set; } = "";
+
     /// <summary>Makes <paramref name="feed"/> the source read every frame.</summary>
     public static void Use(InputFeed feed)
     {
@@ -111,6 +114,7 @@ public static class Input
         var p = _feed.PointerPosition;
         MousePosition = new Vector3(p.X, p.Y, 0f);
         _stick = _feed.Stick;
+        InputString = _feed.TakeTyped();
     }
 
     internal static void Reset()
@@ -121,6 +125,7 @@ public static class Input
         _pointerHeld = _pointerWasHeld = _anyKeyDown = false;
         MousePosition = Vector3.Zero;
         _stick = Vector2.Zero;
+        InputString = "";
     }
 
     private static KeyCode MouseKey(int button) => button switch

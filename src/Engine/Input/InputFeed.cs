@@ -9,6 +9,7 @@ namespace Engine;
 public sealed class InputFeed
 {
     private readonly HashSet<KeyCode> _held = [];
+    private readonly System.Text.StringBuilder _typed = new();
 
     /// <summary>Window pixels from the lower-left corner.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -31,6 +32,9 @@ public sealed class InputFeed
 
     public bool IsHeld(KeyCode key) => _held.Contains(key);
 
+    /// <summary>Characters typed since the last frame (text input, not keys); the next frame reads them once.</summary>
+    public void Type(string text) => _typed.Append(text);
+
     /// <summary>Releases every key, the pointer and the stick.</summary>
     public void ReleaseAll()
     {
@@ -40,4 +44,13 @@ public sealed class InputFeed
     }
 
     internal HashSet<KeyCode> Held => _held;
+
+    /// <summary>The typed characters, emptied by the read.</summary>
+    internal string TakeTyped()
+    {
+        if (_typed.Length == 0) return "";
+        var text = _typed.ToString();
+        _typed.Clear();
+        return text;
+    }
 }

@@ -17,6 +17,9 @@ public sealed class Camera : Component
 
     public Color BackgroundColor = new(0.1f, 0.12f, 0.16f);
 
+    /// <summary>Per layer (0-31), how far from the camera objects on it are still drawn; 0 for no limit of its own.</summary>
+    public float[] LayerCullDistances = new float[32];
+
     /// <summary>The first active camera tagged "MainCamera", else the first active camera; null when none is on.</summary>
     public static Camera? Main
     {

@@ -10,6 +10,14 @@ public static class Screen
 
     public static int Height { get; private set; } = DefaultHeight;
 
+    private static Rect? _safeArea;
+
+    /// <summary>The part of the window clear of notches and bars, in pixels from the lower-left corner; the whole window unless set.</summary>
+    public static Rect SafeArea => _safeArea ?? new Rect(0f, 0f, Width, Height);
+
+    /// <summary>Called by the host (and tests) with the device's safe area; null makes it the whole window again.</summary>
+    public static void SetSafeArea(Rect? area) => _safeArea = area;
+
     /// <summary>Called by the host when the window's size changes (and by tests).</summary>
     public static void SetSize(int width, int height)
     {
@@ -18,5 +26,9 @@ public static class Screen
         Height = height;
     }
 
-    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
+    internal static void Reset()
+    {
+        SetSize(DefaultWidth, DefaultHeight);
+        _safeArea = null;
+    }
 }

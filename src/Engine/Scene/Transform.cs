@@ -238,6 +238,7 @@ public sealed class Transform : EngineObject
         {
             MarkDirty();
         }
+        SceneObject.GetComponent<RectTransform>()?.FollowParent(keepAnchoredPosition: !worldPositionStays);
         World.RefreshActive(SceneObject);
     }
 

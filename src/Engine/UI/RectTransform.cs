@@ -16,6 +16,10 @@ public sealed class RectTransform : Component
     [Authored] private Vector2 _pivot = new(0.5f, 0.5f);
     [Authored] private Vector2 _sizeDelta = new(100f, 100f);
 
+    // The parent rectangle the local position was last placed against; a template's stretched root has an empty one
+    // until it is made under a canvas, and its children must follow then.
+    private Rect? _placedIn;
+
     /// <summary>Raised after the element's rectangle changed size, by its own settings or its parent's.</summary>
     public event Action<RectTransform>? SizeChanged;
 
@@ -72,7 +76,9 @@ public sealed class RectTransform : Component
         }
         set
         {
-            var at = AnchorReference(ParentRect) + value;
+            var parent = ParentRect;
+            _placedIn = parent;
+            var at = AnchorReference(parent) + value;
             Transform.LocalPosition = new Vector3(at.X, at.Y, Transform.LocalPosition.Z);
         }
     }
@@ -143,6 +149,34 @@ public sealed class RectTransform : Component
         return Rect.Contains(new Vector2(local.X, local.Y));
     }
 
+    protected override void Awake() => FollowParent(keepAnchoredPosition: true);
+
+    /// <summary>
+    /// Brings the element up to date with its parent's current rectangle: with <paramref name="keepAnchoredPosition"/>
+    /// the element moves to keep its anchored position (a clone made under a canvas, a re-parenting that keeps the local
+    /// pose); otherwise it stays where it is and only its children follow its new size.
+    /// </summary>
+    internal void FollowParent(bool keepAnchoredPosition)
+    {
+        var parent = ParentRect;
+        if (_placedIn is not { } placed)
+        {
+            _placedIn = parent;
+            return;
+        }
+        if (placed == parent) return;
+        if (keepAnchoredPosition)
+        {
+            ParentChanged(placed, parent);
+            return;
+        }
+        _placedIn = parent;
+        var before = RectIn(placed);
+        var after = RectIn(parent);
+        if (after.Size != before.Size) SizeChanged?.Invoke(this);
+        if (after != before) ChildrenFollow(before, after);
+    }
+
     internal Rect RectIn(Rect parent)
     {
         var size = parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
@@ -173,6 +207,7 @@ public sealed class RectTransform : Component
         var anchored = new Vector2(local.X, local.Y) - AnchorReference(oldParent);
         var before = RectIn(oldParent);
         var at = AnchorReference(newParent) + anchored;
+        _placedIn = newParent;
         Transform.LocalPosition = new Vector3(at.X, at.Y, local.Z);
         var after = RectIn(newParent);
         if (after.Size != before.Size) SizeChanged?.Invoke(this);

@@ -152,4 +152,26 @@ public sealed class CanvasTests : EngineFixture
         list.Raycast(new Vector2(540f + 20f, 960f), hits);
         Assert.Empty(hits);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Children_of_a_stretched_template_root_follow_it_once_it_is_made_under_a_canvas(bool setParentAfterwards)
+    {
+        var canvas = MakeCanvas();
+        var template = SceneObject.CreateTemplate("Screen");
+        var root = template.AddComponent<RectTransform>();
+        root.Set(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var corner = Child(template.Transform, Vector2.One, Vector2.One, Vector2.One, new Vector2(-50f, -50f), new Vector2(100f, 100f));
+        corner.SceneObject.Name = "Corner";
+
+        var screen = setParentAfterwards ? EngineObject.Instantiate(template) : EngineObject.Instantiate(template, canvas.Transform);
+        if (setParentAfterwards) screen.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+
+        var clone = screen.Transform.Find("Corner")!.SceneObject.GetComponent<RectTransform>()!;
+        Assert.Equal(new Vector2(1080f, 1920f), screen.GetComponent<RectTransform>()!.Rect.Size);
+        Assert.Equal(new Vector2(-50f, -50f), clone.AnchoredPosition);
+        Assert.Equal(490f, clone.Transform.LocalPosition.X, 3);
+        Assert.Equal(910f, clone.Transform.LocalPosition.Y, 3);
+    }
 }

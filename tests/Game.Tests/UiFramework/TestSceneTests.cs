@@ -33,8 +33,26 @@ public sealed class TestSceneTests : IDisposable
             if (command.Text is not null) texts++;
             else Assert.NotSame(Texture.White, command.Texture);
         }
-        Assert.Equal(3, texts);
+        // The title canvas's three, the board's score, the dialog's title, toggle label, eight rows and button, and the toast.
+        Assert.Equal(16, texts);
         Assert.Contains(geometry.Commands, c => c.Text?.Value == "Marble 弹珠");
+    }
+
+    [Fact]
+    public void A_dialog_with_a_toggle_a_list_and_buttons_is_open_over_the_board_with_a_toast()
+    {
+        new HeadlessHost().Step(90);
+
+        var menu = UI.ModMenu.Ins!;
+        Assert.Single(menu.Pages);
+        Assert.Equal(2, menu.Pages.Peek().Count);
+        Assert.True(UI.Timer.IsDialogShow);
+        var dialog = menu.Pages.Peek().Last!.Value[1].Instance;
+        Assert.NotNull(dialog.GetComponentInChildren<Toggle>());
+        Assert.NotNull(dialog.GetComponentInChildren<ScrollRect>());
+        Assert.Equal(2, dialog.GetComponentsInChildren<Button>().Length);
+        Assert.True(UI.CommonTip.Ins!.SceneObject.ActiveSelf);
+        Assert.Empty(_problems);
     }
 
     [Fact]

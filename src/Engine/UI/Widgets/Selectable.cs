@@ -12,19 +12,19 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     [RuntimeState] private SelectionState? _shown;
     [RuntimeState] private Graphic? _shownOn;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable = true;
 
     /// <summary>The graphic that shows the state; the graphic on the widget's own object when not set before it wakes.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic;
 
-    public Transition Transition { get; set; } = Transition.ColorTint;
+    public Transition Transition = Transition.ColorTint;
 
-    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public ColorBlock Colors = ColorBlock.Default;
 
-    public SpriteState SpriteState { get; set; }
+    public SpriteState SpriteState;
 
     /// <summary>Draws the target graphic grey while the widget cannot be used.</summary>
-    public bool GreyWhenDisabled { get; set; }
+    public bool GreyWhenDisabled;
 
     /// <summary>The state shown now.</summary>
     public SelectionState State

@@ -10,19 +10,19 @@ namespace Engine;
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
-    private float _min;
-    private float _max = 1f;
-    private bool _wholeNumbers;
-    private float _value;
+    [Authored] private float _min;
+    [Authored] private float _max = 1f;
+    [Authored] private bool _wholeNumbers;
+    [Authored] private float _value;
 
     /// <summary>Raised with the new value whenever it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public event Action<float>? OnValueChanged;
 
-    public RectTransform? FillRect { get; set; }
+    public RectTransform? FillRect;
 
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? HandleRect;
 
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+    public SliderDirection Direction = SliderDirection.LeftToRight;
 
     public float MinValue
     {

@@ -7,14 +7,14 @@ namespace Engine;
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
-    private bool _isOn;
-    private ToggleGroup? _group;
+    [Authored] private bool _isOn;
+    [Authored] private ToggleGroup? _group;
 
     /// <summary>Raised with the new value whenever <see cref="IsOn"/> changes (not by <see cref="SetIsOnWithoutNotify"/>).</summary>
     public event Action<bool>? OnValueChanged;
 
     /// <summary>The check mark, drawn only while the toggle is on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic;
 
     public ToggleGroup? Group
     {

@@ -6,7 +6,7 @@ public sealed class ToggleGroup : Component
     [RuntimeState] private readonly List<Toggle> _toggles = [];
 
     /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
-    public bool AllowSwitchOff { get; set; }
+    public bool AllowSwitchOff;
 
     public bool AnyTogglesOn()
     {

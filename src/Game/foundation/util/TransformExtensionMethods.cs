@@ -75,6 +75,17 @@ public static class TransformExtensionMethods
         for (var i = t.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(t.GetChild(i).SceneObject);
     }
 
+    /// <summary>The main camera's screen position (pixels from the lower-left corner) of the transform's world position.</summary>
+    public static Vector2 ScreenPos(this Transform t)
+    {
+        var camera = Camera.Main ?? throw new InvalidOperationException("There is no main camera to find a screen position with.");
+        var screen = camera.WorldToScreenPoint(t.Position);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary><see cref="ScreenPos"/> as a fraction of the screen's width and height.</summary>
+    public static Vector2 ScreenPosRate(this Transform t) => t.ScreenPos() / new Vector2(Screen.Width, Screen.Height);
+
     /// <summary>Sets and returns the local scale that cancels the scale of every ancestor; (1, 1, 1) for a root.</summary>
     public static Vector3 CounteractLocalScale(this Transform t)
     {

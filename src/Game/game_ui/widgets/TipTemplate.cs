@@ -29,6 +29,8 @@ internal static class TipTemplate
         text.Font = Resources.Load<Font>("Fonts/DejaVuSans");
         text.FontSize = 44;
         text.Alignment = TextAnchor.MiddleCenter;
+        text.OutlineColor = new Color(0f, 0f, 0f, 0.8f);
+        text.OutlineSize = 3f;
         text.RaycastTarget = false;
 
         var tip = root.AddComponent<CommonTip>();

@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// The scene "test": a background, a track with a rolling chain of balls running into the hole, the cannon that
-/// follows the pointer, and a canvas with a title in English and Chinese, a button, a greyed button, a progress bar and a star that fills round.
+/// follows the pointer, a canvas with a title in English and Chinese, a button, a greyed button, a progress bar and a star that fills round,
+/// and on the menu layer a board's HUD with a settings dialog over it (a toggle, a scrolling list, buttons) and a toast.
 /// </summary>
 public static class TestScene
 {
@@ -25,6 +26,7 @@ public static class TestScene
         BuildChain(TestPath.Points());
         BuildCannon(new Vector3(0f, -3.9f, 0f));
         BuildCanvas();
+        TestScreens.Build();
     }
 
     private static void BuildChain(List<Vector3> path)

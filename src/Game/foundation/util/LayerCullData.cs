@@ -1,0 +1,10 @@
+namespace NuvoUtility;
+
+/// <summary>A cull distance for one layer.</summary>
+[Serializable]
+public struct LayerCullData
+{
+    public int Layer;
+
+    public int Distance;
+}

@@ -1,0 +1,45 @@
+using Engine;
+
+namespace UI;
+
+/// <summary>
+/// A back button: a click closes the top screen of the menu layer and destroys it. With <see cref="respondToEscapeKey"/>
+/// the back key presses it too, but only the button of the menu's top screen answers, once per press, so a key press
+/// closes that one screen (two screens with back buttons do not both close).
+/// </summary>
+public sealed class MenuBackBtn : Component, IPointerClickHandler
+{
+    private static ModMenu? _answeredBy;
+    private static int _answeredFrame = -1;
+
+    public bool respondToEscapeKey = true;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        var menu = ModMenu.Ins;
+        if (menu != null) menu.Back(true);
+    }
+
+    protected override void Update()
+    {
+        if (!respondToEscapeKey || !Input.GetKeyDown(Input.BackKey)) return;
+        var menu = ModMenu.Ins;
+        if (menu == null || (ReferenceEquals(_answeredBy, menu) && _answeredFrame == Time.FrameCount) || !OnTopScreen(menu)) return;
+        _answeredBy = menu;
+        _answeredFrame = Time.FrameCount;
+        // A press through the event system, so the screen closes the way its button closes it.
+        EventSystem.Current.SendPointerClick(SceneObject);
+    }
+
+    private bool OnTopScreen(ModMenu menu)
+    {
+        if (menu.Pages.Count == 0) return false;
+        var top = menu.Pages.Peek().Last?.Value;
+        if (top is null) return false;
+        foreach (var item in top)
+        {
+            if (EngineObject.IsAlive(item.Instance) && Transform.IsChildOf(item.Instance.Transform)) return true;
+        }
+        return false;
+    }
+}
