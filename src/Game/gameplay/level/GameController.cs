@@ -44,7 +44,7 @@ public sealed partial class GameController : Singleton<GameController>
 
     [RuntimeState] internal LevelData? _levelData;
 
-    [RuntimeState] private int _effectTotalTimes;
+    [RuntimeState] internal int _effectTotalTimes;
 
     [RuntimeState] private float _effectSpawnTime;
 

@@ -17,6 +17,7 @@ public abstract class LevelFixture : GameFixture
         Services.LoadServices();
         BallTemplates.Register();
         LevelTemplates.Register();
+        EffectTemplates.Register();
         Board = new RecordingBoard();
         GameController.Board = Board;
         BuildSoundChannel();
