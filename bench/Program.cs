@@ -1,6 +1,6 @@
 namespace Bench;
 
-/// <summary>Headless benchmarks, chosen by name: <c>dotnet run -c Release --project bench -- chain</c>.</summary>
+/// <summary>Headless benchmarks, chosen by name: <c>dotnet run -c Release --project bench -- chain</c> or <c>-- level</c>.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -11,8 +11,11 @@ internal static class Program
             case "chain":
                 ChainBench.Run();
                 return 0;
+            case "level":
+                LevelBench.Run();
+                return 0;
             default:
-                Console.Error.WriteLine("Usage: Bench chain");
+                Console.Error.WriteLine("Usage: Bench chain | level");
                 return 2;
         }
     }

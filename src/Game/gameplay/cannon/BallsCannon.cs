@@ -18,6 +18,7 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
     private const int ShotOrder = 10;
     private const float RayLength = 1000f;
     private const float LineLengthWithoutHit = 10f;
+    private const int PlateMask = 1 << GameTags.PlateLayer;
 
     /// <summary>Length of a shot's flight; set per map.</summary>
     public float ShootLength = 20f;
@@ -152,7 +153,7 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
         if (controller == null || controller.GameState != GameState.Play) return;
         if (lineEnabled && lineStartPos != null)
         {
-            var hit = Physics2D.Raycast(Flat(lineStartPos.Position), Flat(lineStartPos.Up), RayLength, ~Layers.GetMask(GameTags.Plate));
+            var hit = Physics2D.Raycast(Flat(lineStartPos.Position), Flat(lineStartPos.Up), RayLength, ~PlateMask);
             SetShootEndPoint(hit);
         }
         if (Input.GetMouseButtonDown(0)) _touchUI = Utils.IfTouchUI();
@@ -173,7 +174,7 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
             SwitchBallBos();
             return;
         }
-        var stand = Physics2D.OverlapPoint(Flat(point), Layers.GetMask(GameTags.Plate));
+        var stand = Physics2D.OverlapPoint(Flat(point), PlateMask);
         if (stand != null)
         {
             var plate = stand.GetComponentInParent<BallPlate>(includeInactive: true);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 /// <summary>The tag and layer names gameplay matches on.</summary>
@@ -15,6 +16,9 @@ public static class GameTags
     /// <summary>The object layer the stands lie on.</summary>
     public const int PlateLayer = 8;
 
-    /// <summary>Names the stands' layer; map templates may then name it. Defining it again changes nothing.</summary>
+    /// <summary>Names the stands' layer, so map templates may name it; done when the game's code loads and again after a reset.</summary>
+#pragma warning disable CA2255 // map templates name the layer before any gameplay code runs
+    [ModuleInitializer]
+#pragma warning restore CA2255
     public static void DefineLayers() => Layers.Define(PlateLayer, Plate);
 }

@@ -7,7 +7,7 @@ namespace Game.Tests.Gameplay.Level;
 
 /// <summary>
 /// A small level map built by code: one straight path along y = 6 from x = -12 to x = 12 (three curve windows, 60 nodes
-/// 0.4 apart), its feeder, a cannon on a stand at (0, -4) with a second stand at (4, -4), a hole at the path's end and
+/// 0.4 apart), its feeder, a cannon on a 4 × 1.2 stand at (0, -4) with a second stand at (5, -4), a hole at the path's end and
 /// the main camera. Ball distances along the path are x + 12.
 /// </summary>
 public sealed class FixtureMap
@@ -77,7 +77,7 @@ public sealed class FixtureMap
         path.Factory = feeder;
 
         var plate = NewPlate(root, "Plate", new Vector3(0f, -4f, 0f));
-        NewPlate(root, "Plate2", new Vector3(4f, -4f, 0f));
+        NewPlate(root, "Plate2", new Vector3(5f, -4f, 0f));
         NewCannon(plate);
 
         var hole = new SceneObject("Hole", root.Transform);
@@ -113,7 +113,7 @@ public sealed class FixtureMap
         var plate = new SceneObject(name, root.Transform) { Layer = GameTags.PlateLayer };
         plate.Transform.Position = position;
         var box = plate.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(1.2f, 1.2f);
+        box.Size = new Vector2(4f, 1.2f);
         box.IsTrigger = true;
         return plate.AddComponent<BallPlate>();
     }

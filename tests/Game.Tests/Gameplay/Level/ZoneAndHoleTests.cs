@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Gameplay.Level;
+
+public sealed class ZoneAndHoleTests : GameFixture
+{
+    private FixtureMap StartMap(float speed)
+    {
+        var map = FixtureMap.Build();
+        map.StartPlay(Host);
+        map.Controller._curForwardSpeed = speed;
+        return map;
+    }
+
+    private static T Zone<T>(FixtureMap map, float distance, EdgePos end) where T : Component, new()
+    {
+        var zone = new SceneObject(typeof(T).Name, map.Root.Transform);
+        zone.SetActive(false);
+        zone.Transform.Position = new Vector3(FixtureMap.PathStartX + distance, FixtureMap.PathY, 0f);
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.4f, 2f);
+        box.IsTrigger = true;
+        var component = zone.AddComponent<T>();
+        if (component is EdgeEnterOrExit edge) edge.edgePos = end;
+        if (component is BridgeEnterOrExit bridge) bridge.edgePos = end;
+        zone.SetActive(true);
+        return component;
+    }
+
+    private static (bool Marked, bool Visible) Look(BaseBall ball) => (ball.IsHideInRoad, ball.sprite!.SceneObject.ActiveSelf);
+
+    private List<T> Watch<T>(Func<T> look, float seconds)
+    {
+        var seen = new List<T> { look() };
+        for (var i = 0; i < seconds * 60f; i++)
+        {
+            Host.Step();
+            var now = look();
+            if (!EqualityComparer<T>.Default.Equals(now, seen[^1])) seen.Add(now);
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void A_ball_moving_through_a_tunnel_is_marked_from_its_mouth_invisible_inside_and_unmarked_after_the_far_mouth()
+    {
+        var map = StartMap(2f);
+        Zone<EdgeEnterOrExit>(map, 8f, EdgePos.Enter);
+        Zone<EdgeEnterOrExit>(map, 12f, EdgePos.Exit);
+        var ball = map.PartAt(PathPartState.MoveForWard, 6f, BallType.Red).sequencesBalls[0];
+
+        var seen = Watch(() => Look(ball), 4f);
+
+        Assert.Equal([(false, true), (true, true), (true, false), (true, true), (false, true)], seen);
+    }
+
+    [Fact]
+    public void A_ball_rolling_back_out_of_a_tunnel_through_its_entry_is_unmarked_and_visible()
+    {
+        var map = StartMap(2f);
+        Zone<EdgeEnterOrExit>(map, 8f, EdgePos.Enter);
+        Zone<EdgeEnterOrExit>(map, 12f, EdgePos.Exit);
+        var part = map.PartAt(PathPartState.MoveForWard, 6f, BallType.Red);
+        var ball = part.sequencesBalls[0];
+        Host.RunUntil(() => Look(ball) == (true, false), 120);
+
+        part.PartState = PathPartState.MoveBack;
+        var seen = Watch(() => Look(ball), 0.5f);
+
+        Assert.Equal([(true, false), (true, true), (false, true)], seen);
+    }
+
+    [Fact]
+    public void A_shot_hidden_by_crossing_a_mouth_in_flight_is_unmarked_when_it_leaves_the_mouth()
+    {
+        var map = StartMap(0f);
+        var mouth = Zone<EdgeEnterOrExit>(map, 12f, EdgePos.Enter);
+        var shot = map.Shoot(BallType.Red, mouth.Transform.Position - new Vector3(0f, 4f, 0f), mouth.Transform.Position + new Vector3(0f, 1.8f, 0f));
+        Host.RunUntil(() => shot.IsHideInRoad, 60);
+
+        Host.StepSeconds(0.2f);
+
+        Assert.False(shot.IsHideInRoad);
+    }
+
+    [Fact]
+    public void A_hidden_ball_lets_a_shot_pass()
+    {
+        var map = StartMap(0f);
+        var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Red);
+        part.sequencesBalls[0].IsHideInRoad = true;
+
+        var shot = map.ShootAt(part.sequencesBalls[0], BallType.Red);
+        Host.StepSeconds(0.6f);
+
+        Assert.Single(part.sequencesBalls);
+        Assert.Null(shot._PartSequence);
+    }
+
+    [Fact]
+    public void A_ball_on_a_bridge_draws_at_order_five_until_it_leaves_the_far_end()
+    {
+        var map = StartMap(2f);
+        Zone<BridgeEnterOrExit>(map, 8f, EdgePos.Enter);
+        Zone<BridgeEnterOrExit>(map, 12f, EdgePos.Exit);
+        var ball = map.PartAt(PathPartState.MoveForWard, 6f, BallType.Red).sequencesBalls[0];
+
+        var seen = Watch(() => ball.SpOrder, 4f);
+
+        Assert.Equal([0, 5, 0], seen);
+        Assert.True(map.DistanceAlong(ball) > 12.6f);
+    }
+
+    [Fact]
+    public void A_ball_that_rolls_back_off_a_bridge_through_its_entry_draws_at_order_zero_again()
+    {
+        var map = StartMap(2f);
+        Zone<BridgeEnterOrExit>(map, 8f, EdgePos.Enter);
+        Zone<BridgeEnterOrExit>(map, 12f, EdgePos.Exit);
+        var part = map.PartAt(PathPartState.MoveForWard, 6f, BallType.Red);
+        var ball = part.sequencesBalls[0];
+        Host.RunUntil(() => map.DistanceAlong(ball) > 9.5f, 240);
+        Assert.Equal(5, ball.SpOrder);
+
+        part.PartState = PathPartState.MoveBack;
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(0, ball.SpOrder);
+    }
+
+    [Fact]
+    public void The_hole_halves_the_speed_while_the_head_is_near_the_end_and_restores_it_when_it_is_not()
+    {
+        var map = StartMap(0f);
+        var part = map.PartAt(PathPartState.MoveForWard, FixtureMap.PathLength - 5.9f, BallType.Red);
+        Assert.Equal(1f, map.Controller.SlowDownArgs);
+
+        Host.StepSeconds(0.25f);
+        Assert.Equal(0.5f, map.Controller.SlowDownArgs);
+        Host.StepSeconds(1.3f);
+        Assert.Equal(0.36f, map.Hole.toothObj!.LocalPosition.X, 3);
+
+        var head = part.sequencesBalls[0];
+        part.RemoveBallByBackPath(head);
+        part.AddBallFromGenerate(map.BallAt(10f, BallType.Blue));
+        Host.StepSeconds(1.7f);
+
+        Assert.Equal(1f, map.Controller.SlowDownArgs);
+    }
+}
