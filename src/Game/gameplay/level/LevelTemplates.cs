@@ -49,6 +49,7 @@ public static class LevelTemplates
         root.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var arrow = root.AddComponent<PathArrow>();
         arrow.sprite = renderer;
+        root.AddComponent<ArrowFade>().sprite = renderer;
         var frames = new List<Sprite>(3);
         for (var i = 0; i < 3; i++)
         {

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace LevelGen;
+
+/// <summary>
+/// One path of a map: smooth curve windows through its waypoints (the last is the hole), and the stretches that run
+/// through a tunnel or over a bridge.
+/// </summary>
+internal sealed record PathShape(IReadOnlyList<Vector2> Waypoints, IReadOnlyList<Stretch> Tunnels, IReadOnlyList<Stretch> Bridges);
+
+/// <summary>A stretch of a path between the path points nearest to two points, in the order the chain meets them.</summary>
+internal readonly record struct Stretch(Vector2 From, Vector2 To);
