@@ -174,9 +174,10 @@ public sealed partial class GameController : Singleton<GameController>
         var part = parts.Count > 0 ? parts[^1] : null;
         yield return Wait.Seconds(RunInStartDelay);
         if (part is not null) part.PartState = PathPartState.MoveForWard;
+        // A run-in of no length takes the curve's end at once.
+        if (!(RoadInTotalTime > 0f)) _curForwardSpeed = speedCurve.Evaluate(1f) * RunInSpeed + 1f;
         while (timer <= RoadInTotalTime)
         {
-            // A run-in of no length takes the curve's end at once.
             _curForwardSpeed = speedCurve.Evaluate(RoadInTotalTime > 0f ? timer / RoadInTotalTime : 1f) * RunInSpeed + 1f;
             timer += Time.DeltaTime;
             yield return null;

@@ -43,8 +43,8 @@ public sealed partial class UIHUD
 
         var message = Panel("Message", root.Transform, "UI:Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(940f, 520f));
         hud.messagePanel = message;
-        hud.messageText = Label("Text", message.Transform, font, 54, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 460f), Color.White);
-        hud.messageText.Alignment = TextAnchor.MiddleCenter;
+        hud.messageText = Label("Text", message.Transform, font, 54, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 460f), new Color(0.32f, 0.17f, 0.07f));
+        hud.messageText.OutlineSize = 0f;
         root.SetActive(true);
         return hud;
     }
