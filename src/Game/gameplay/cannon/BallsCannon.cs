@@ -138,61 +138,6 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
         if (cannonBottom != null) cannonBottom.Sprite = atlas.GetSprite(id + "_bottom");
     }
 
-    /// <summary>False over a screen control, and once (clearing the flag) after a press that began over one.</summary>
-    public bool CanMouseAction()
-    {
-        if (Utils.IfTouchUI()) return false;
-        if (!_touchUI) return true;
-        _touchUI = false;
-        return false;
-    }
-
-    protected override void Update()
-    {
-        var controller = GameController.Ins;
-        if (controller == null || controller.GameState != GameState.Play) return;
-        if (lineEnabled && lineStartPos != null)
-        {
-            var hit = Physics2D.Raycast(Flat(lineStartPos.Position), Flat(lineStartPos.Up), RayLength, ~PlateMask);
-            SetShootEndPoint(hit);
-        }
-        if (Input.GetMouseButtonDown(0)) _touchUI = Utils.IfTouchUI();
-        if (Input.GetMouseButton(0) && CanMouseAction())
-        {
-            var point = PointerWorld();
-            if (Vector2.Distance(Flat(point), Flat(Transform.Position)) > switchBallDistance) CheckClick(point);
-        }
-        if (Input.GetMouseButtonUp(0)) OnRelease();
-    }
-
-    private void OnRelease()
-    {
-        if (!CanMouseAction()) return;
-        var point = PointerWorld();
-        if (Vector2.Distance(Flat(point), Flat(Transform.Position)) <= switchBallDistance)
-        {
-            SwitchBallBos();
-            return;
-        }
-        var stand = Physics2D.OverlapPoint(Flat(point), PlateMask);
-        if (stand != null)
-        {
-            var plate = stand.GetComponentInParent<BallPlate>(includeInactive: true);
-            if (plate != null) SetPosByPlate(plate);
-            return;
-        }
-        if (!_canShoot) return;
-        CheckClick(point);
-        Shoot();
-    }
-
-    /// <summary>Turns the cannon about z so that its up axis faces <paramref name="point"/>.</summary>
-    public void CheckClick(Vector3 point)
-    {
-        var d = point - Transform.Position;
-        Transform.EulerZ = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI) - 90f;
-    }
-
     /// <summary>Swaps the current and the next ball; nothing while the current slot is empty.</summary>
     public void SwitchBallBos()
     {
@@ -334,14 +279,4 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
         ball.Transform.LocalRotation = Quaternion.Identity;
         ball.Transform.LocalScale = new Vector3(scale);
     }
-
-    private Vector3 PointerWorld()
-    {
-        var camera = _mainCamera != null ? _mainCamera : Camera.Main;
-        if (camera == null) return Vector3.Zero;
-        var world = camera.ScreenToWorldPoint(Input.MousePosition);
-        return new Vector3(world.X, world.Y, 0f);
-    }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }
