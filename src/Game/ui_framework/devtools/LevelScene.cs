@@ -19,7 +19,7 @@ public static class LevelScene
     public static bool Open(int level)
     {
         Prepare();
-        if (level < 1 || level > Services.Level.MaxLevel || UResources.Load<SceneObject>(MapPath(level)) is null)
+        if (!HasLevel(level))
         {
             Log.Error($"There is no level {level} to open (the table has {Services.Level.MaxLevel}, the map \"{MapPath(level)}\" is needed).");
             return false;
@@ -31,6 +31,10 @@ public static class LevelScene
     }
 
     public static string MapPath(int level) => "Map/Map_" + level;
+
+    /// <summary>The level has a row in the level table and a map.</summary>
+    public static bool HasLevel(int level) =>
+        level >= 1 && level <= Services.Level.MaxLevel && UResources.Load<SceneObject>(MapPath(level)) is not null;
 
     /// <summary>What a level needs before its map wakes: component types, layers, templates and the services.</summary>
     public static void Prepare()
@@ -60,7 +64,8 @@ public static class LevelScene
         BuildAudio();
         new SceneObject("SoundController").AddComponent<SoundController>();
         var hud = UIHUD.Build();
-        UIHUD.Replay = static (row, _) => Open(row.Level);
+        // After the last map the next level is the first one again.
+        UIHUD.Replay = static (row, _) => Open(HasLevel(row.Level) ? row.Level : 1);
         var row = Services.Level.GetLevelData(_level);
         StartMap(row);
         hud.SetLevel(row);
