@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace LevelGen;
 
@@ -14,11 +15,15 @@ public static class Program
         foreach (var map in Maps.All)
         {
             var file = Path.Combine(folder, $"Map_{map.Level}.template.json");
-            File.WriteAllText(file, MapWriter.Write(map).ToJsonString(options) + "\n");
+            File.WriteAllText(file, Compact(MapWriter.Write(map).ToJsonString(options)) + "\n");
             Console.WriteLine(file);
         }
         return 0;
     }
+
+    // Arrays of numbers (points, sizes, curve keys) on one line each keep the files short enough to read.
+    private static string Compact(string json) =>
+        Regex.Replace(json, @"\[\s*(-?[0-9.eE+-]+(?:,\s*-?[0-9.eE+-]+)*)\s*\]", m => "[" + Regex.Replace(m.Groups[1].Value, @",\s*", ", ") + "]");
 
     private static string FindResourcesFolder()
     {
