@@ -7,6 +7,3 @@ namespace LevelGen;
 /// through a tunnel or over a bridge.
 /// </summary>
 internal sealed record PathShape(IReadOnlyList<Vector2> Waypoints, IReadOnlyList<Stretch> Tunnels, IReadOnlyList<Stretch> Bridges);
-
-/// <summary>A stretch of a path between the path points nearest to two points, in the order the chain meets them.</summary>
-internal readonly record struct Stretch(Vector2 From, Vector2 To);
