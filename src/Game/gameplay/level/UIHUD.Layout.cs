@@ -41,9 +41,9 @@ public sealed partial class UIHUD
         pot.RaycastTarget = false;
         hud.savingPot = pot.Transform;
 
-        var message = Panel("Message", root.Transform, "UI:Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(940f, 520f));
+        var message = Panel("Message", root.Transform, "UI:Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(920f, 360f));
         hud.messagePanel = message;
-        hud.messageText = Label("Text", message.Transform, font, 54, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 460f), new Color(0.32f, 0.17f, 0.07f));
+        hud.messageText = Label("Text", message.Transform, font, 46, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 320f), new Color(0.32f, 0.17f, 0.07f));
         hud.messageText.OutlineSize = 0f;
         root.SetActive(true);
         return hud;
