@@ -218,4 +218,12 @@ public sealed class OutcomeTests : LevelFixture
         Assert.Equal(GameState.Lose, Controller.GameState);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Playing_again_asks_the_board_to_restart_the_level_with_its_interstitial()
+    {
+        Controller.AgainGame();
+
+        Assert.Equal(["AgainGame(1,True)"], Board.Calls);
+    }
 }
