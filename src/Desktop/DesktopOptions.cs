@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>The command line: "--scene NAME", "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone.</summary>
-public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot)
+/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone.</summary>
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
     {
@@ -31,6 +31,14 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     }
                     options = options with { Frames = frames };
                     break;
+                case "--level":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+                    {
+                        error = $"--level takes a level number of 1 or more, not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { Level = level };
+                    break;
                 case "--screenshot":
                     options = options with { Screenshot = value };
                     break;
@@ -38,7 +46,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     options = options with { CheckScreenshot = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --frames N, --screenshot FILE and --check-screenshot FILE.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE and --check-screenshot FILE.";
                     return false;
             }
         }

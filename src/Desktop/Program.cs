@@ -15,12 +15,13 @@ public static class Program
             return 2;
         }
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
-        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene));
+        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene, options.Level));
     }
 
-    private static void Boot(string? scene)
+    private static void Boot(string? scene, int? level)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
+        if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
         var name = scene ?? MenuScene;
         if (!SceneManager.IsRegistered(name))

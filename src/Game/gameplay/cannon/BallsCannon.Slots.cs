@@ -55,7 +55,10 @@ public sealed partial class BallsCannon
         var explosion = ChainResources.Load<SceneObject>(path);
         if (explosion is not null) BallPool.Ins?.Spawn(explosion, Transform.Position);
         Destroy(ball.SceneObject);
-        return SpawnInto(slot, _ballAssets!.GetBaseBallByType(types[RandomSource.Default.Range(0, types.Count)]));
+        var replacement = SpawnInto(slot, _ballAssets!.GetBaseBallByType(types[RandomSource.Default.Range(0, types.Count)]));
+        // A prop's effect (back-off, freeze) stays with the slot when only its colour had to change.
+        if (replacement is not null && ball.EffectType != EffectType.None) replacement.SetEffectToTheBall(ball.EffectType, false);
+        return replacement;
     }
 
     /// <summary>Bomb, fire and universal-colour balls never need a colour change.</summary>

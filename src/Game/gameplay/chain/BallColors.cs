@@ -7,4 +7,7 @@ public sealed class BallColors
     public BallType BallType;
 
     public Font? Color;
+
+    /// <summary>The colour the text is drawn in with that font; the fonts are outline fonts without colours of their own.</summary>
+    public Engine.Color TextColor = Engine.Color.White;
 }

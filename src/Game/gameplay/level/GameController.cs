@@ -26,7 +26,7 @@ public sealed partial class GameController : Singleton<GameController>
     private const float GuideDelay = 0.3f;
     private const float GuidePollTime = 0.2f;
     private const int GuideMinBalls = 9;
-    private const string CountTimeTask = "CountTime";
+    public const string CountTimeTask = "CountTime";
 
     /// <summary>The level's feeder.</summary>
     public BallsFactory? _BallsFactory;
@@ -42,9 +42,9 @@ public sealed partial class GameController : Singleton<GameController>
     /// <summary>Scale of the run-in speed curve.</summary>
     public float RunInSpeed = 10f;
 
-    [RuntimeState] private LevelData? _levelData;
+    [RuntimeState] internal LevelData? _levelData;
 
-    [RuntimeState] private int _effectTotalTimes;
+    [RuntimeState] internal int _effectTotalTimes;
 
     [RuntimeState] private float _effectSpawnTime;
 
@@ -52,7 +52,7 @@ public sealed partial class GameController : Singleton<GameController>
     public AnimationCurve speedCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
 
     /// <summary>Paths found empty, with the node each was cleared towards, in the order they cleared.</summary>
-    [RuntimeState] private readonly Dictionary<BezierPathController, Vector3> _clearPathDic = [];
+    [RuntimeState] internal readonly Dictionary<BezierPathController, Vector3> _clearPathDic = [];
 
     /// <summary>Forward speed of every chain on every path, world units per second; the run-in writes it.</summary>
     [RuntimeState] internal float _curForwardSpeed;
@@ -60,29 +60,27 @@ public sealed partial class GameController : Singleton<GameController>
     /// <summary>Slow-down factor near the hole, one value for all paths; the holes write 1 or 0.5.</summary>
     public float SlowDownArgs = 1f;
 
-    [RuntimeState] private int _gameTime;
+    [RuntimeState] internal int _gameTime;
 
-    [RuntimeState] private int _score;
+    [RuntimeState] internal int _score;
 
-#pragma warning disable CS0169, CS0414 // the scoring, revive and effect state, which the rules of those fill in
-    [RuntimeState] private int _starCount;
+    [RuntimeState] internal int _starCount;
 
-    [RuntimeState] private int _bonus;
+    [RuntimeState] internal int _bonus;
 
-    [RuntimeState] private int _maxCombo;
+    [RuntimeState] internal int _maxCombo;
 
-    [RuntimeState] private int _maxChain;
+    [RuntimeState] internal int _maxChain;
 
-    [RuntimeState] private bool isStart;
+    [RuntimeState] internal bool isStart;
 
-    [RuntimeState] private bool justByOneRoad;
+    [RuntimeState] internal bool justByOneRoad;
 
-    [RuntimeState] private bool _canRevive = true;
+    [RuntimeState] internal bool _canRevive = true;
 
-    [RuntimeState] private float _remainFrozenTime;
+    [RuntimeState] internal float _remainFrozenTime;
 
-    [RuntimeState] private float remainLineTime;
-#pragma warning restore CS0169, CS0414
+    [RuntimeState] internal float remainLineTime;
 
     /// <summary>Opens a tutorial step; the guide screen sets it. Without it a due guide opens nothing.</summary>
     public static Action<GuideStep>? GuideOpener { get; set; }
@@ -128,6 +126,7 @@ public sealed partial class GameController : Singleton<GameController>
         _BallsFactory.StartFactory(_levelData.AllLevelBalls);
         SoundController.Ins?.PlayMusicByType(MusicType.RollingIn, RollingInSoundDelay);
         foreach (var path in _BezierPathControllers) StartTask(BallRunInRoadStart(path));
+        StartTask(WaitForGenerateEffectBall());
     }
 
     /// <summary>Sends every chain into its hole at the hole speed.</summary>
@@ -175,9 +174,11 @@ public sealed partial class GameController : Singleton<GameController>
         var part = parts.Count > 0 ? parts[^1] : null;
         yield return Wait.Seconds(RunInStartDelay);
         if (part is not null) part.PartState = PathPartState.MoveForWard;
+        // A run-in of no length takes the curve's end at once.
+        if (!(RoadInTotalTime > 0f)) _curForwardSpeed = speedCurve.Evaluate(1f) * RunInSpeed + 1f;
         while (timer <= RoadInTotalTime)
         {
-            _curForwardSpeed = speedCurve.Evaluate(timer / RoadInTotalTime) * RunInSpeed + 1f;
+            _curForwardSpeed = speedCurve.Evaluate(RoadInTotalTime > 0f ? timer / RoadInTotalTime : 1f) * RunInSpeed + 1f;
             timer += Time.DeltaTime;
             yield return null;
         }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+
+public sealed partial class UIHUD
+{
+    private const string Bold = "Fonts/DejaVuSans-Bold";
+
+    /// <summary>Builds the HUD on its own overlay canvas: a bar at the top with level, score, stars and pot, and the message panel.</summary>
+    public static UIHUD Build()
+    {
+        var root = new SceneObject("UIHUD");
+        root.SetActive(false);
+        root.AddComponent<Canvas>().SortingOrder = 10;
+        var font = Resources.Load<Font>(Bold);
+        var hud = root.AddComponent<UIHUD>();
+
+        var bar = Panel("Bar", root.Transform, "UI:Panel_Hud", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(1040f, 170f));
+        hud.levelText = Label("Level", bar.Transform, font, 44, new Vector2(0f, 0.5f), new Vector2(150f, 20f), new Vector2(260f, 70f), new Color(1f, 0.93f, 0.7f));
+        hud.scoreText = Label("Score", bar.Transform, font, 76, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(400f, 100f), Color.White);
+        var track = Panel("Progress", bar.Transform, "UI:ProgressBar_Bg", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(560f, 34f));
+        var fill = Element("Fill", track.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-12f, -12f)).AddComponent<Image>();
+        fill.Sprite = Resources.Load<Sprite>("UI:ProgressBar_Fill");
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        hud.progressFill = fill;
+
+        var stars = new Image[3];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var star = Element("Star" + i, bar.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-250f + i * 80f, 20f), new Vector2(72f, 72f)).AddComponent<Image>();
+            star.Sprite = Resources.Load<Sprite>("UI:Icon_Star");
+            star.PreserveAspect = true;
+            star.RaycastTarget = false;
+            stars[i] = star;
+        }
+        hud.starImages = stars;
+        var pot = Element("Pot", root.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110f, 130f), new Vector2(120f, 120f)).AddComponent<Image>();
+        pot.Sprite = Resources.Load<Sprite>("UI:Icon_Pot");
+        pot.PreserveAspect = true;
+        pot.RaycastTarget = false;
+        hud.savingPot = pot.Transform;
+
+        var message = Panel("Message", root.Transform, "UI:Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(920f, 360f));
+        hud.messagePanel = message;
+        hud.messageText = Label("Text", message.Transform, font, 46, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 320f), new Color(0.32f, 0.17f, 0.07f));
+        hud.messageText.OutlineSize = 0f;
+        root.SetActive(true);
+        return hud;
+    }
+
+    private static SceneObject Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var o = new SceneObject(name, parent);
+        o.AddComponent<RectTransform>().Set(anchorMin, anchorMax, new Vector2(0.5f, 0.5f), position, size);
+        return o;
+    }
+
+    private static SceneObject Panel(string name, Transform parent, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = Element(name, parent, anchor, anchor, position, size);
+        var image = o.AddComponent<Image>();
+        image.Sprite = Resources.Load<Sprite>(sprite);
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        return o;
+    }
+
+    private static Text Label(string name, Transform parent, Font? font, int size, Vector2 anchor, Vector2 position, Vector2 box, Color colour)
+    {
+        var text = Element(name, parent, anchor, anchor, position, box).AddComponent<Text>();
+        text.Font = font;
+        text.FontSize = size;
+        text.Color = colour;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.OutlineColor = new Color(0.1f, 0.05f, 0.02f, 0.85f);
+        text.OutlineSize = 3f;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

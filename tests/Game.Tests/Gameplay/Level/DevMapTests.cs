@@ -1,0 +1,75 @@
+using Engine;
+using Game;
+using UI;
+
+namespace Game.Tests.Gameplay.Level;
+
+public sealed class DevMapTests : LevelFixture
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 1)]
+    public void A_development_map_loads_runs_in_from_its_arrows_and_plays_sixty_seconds_without_an_error(int level, int paths)
+    {
+        LevelScene.Prepare();
+        var controller = LevelScene.StartMap(Services.Level.GetLevelData(level));
+
+        Assert.Equal(paths, controller._BezierPathControllers.Length);
+        Assert.NotNull(controller._BallsFactory);
+        Assert.NotNull(BallsCannon.Ins);
+        Assert.NotNull(controller.GetComponentInChildren<LevelCoinController>());
+        Host.RunUntil(() => controller.GameState != GameState.Wait, 600);
+        Assert.True(controller.isStart);
+        Assert.Equal(GameState.Play, controller.GameState);
+        Assert.NotEmpty(controller.GetAllPathBalls());
+        Host.StepSeconds(60f);
+
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Every_development_map_has_its_row_in_the_level_table_with_enough_balls_for_its_paths()
+    {
+        LevelScene.Prepare();
+        for (var level = 1; level <= 3; level++)
+        {
+            var row = Services.Level.GetLevelData(level);
+            var map = Resources.Load<SceneObject>(LevelScene.MapPath(level))!;
+            var controller = map.GetComponent<GameController>()!;
+            Assert.Equal(level, row.Level);
+            Assert.True(row.AllLevelBalls.Count >= 15 * controller._BezierPathControllers.Length);
+            Assert.True(row.GetStarScore(1) < row.GetStarScore(2) && row.GetStarScore(2) < row.GetStarScore(3));
+        }
+    }
+
+    [Fact]
+    public void A_tunnel_hides_the_balls_inside_it_and_a_bridge_draws_its_balls_above_the_chain_below()
+    {
+        LevelScene.Prepare();
+        var controller = LevelScene.StartMap(Services.Level.GetLevelData(3));
+        var hidden = false;
+        var onBridge = false;
+        for (var second = 0; second < 60 && !(hidden && onBridge); second++)
+        {
+            Host.StepSeconds(1f);
+            foreach (var ball in controller.GetAllPathBalls())
+            {
+                hidden |= ball.IsHideInRoad && ball.sprite != null && !ball.sprite.SceneObject.ActiveSelf;
+                onBridge |= ball.SpOrder == 5;
+            }
+        }
+
+        Assert.True(hidden, "a ball went through the tunnel");
+        Assert.True(onBridge, "a ball crossed the bridge");
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void An_unknown_level_is_refused_with_a_message()
+    {
+        Assert.False(LevelScene.Open(999));
+
+        Assert.Contains(Errors, e => e.Contains("no level 999"));
+    }
+}

@@ -1,0 +1,113 @@
+using Engine;
+using KivPlugin.Data.Json;
+using UI;
+
+namespace Game.Tests.Gameplay.Level;
+
+public sealed class HudTests : GameFixture
+{
+    private readonly InputFeed _feed = new();
+    private readonly UIHUD _hud;
+
+    public HudTests()
+    {
+        Input.Use(_feed);
+        _hud = UIHUD.Build();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        UIHUD.Replay = null;
+        Input.Use(new InputFeed());
+    }
+
+    private static LevelData Row(int level = 4) => new(new JObject
+    {
+        ["Level"] = level, ["Star1"] = 100, ["Star2"] = 200, ["Star3"] = 300,
+        ["Black"] = 0, ["Cyan"] = 0, ["Green"] = 3, ["Purple"] = 0, ["Red"] = 3, ["White"] = 0, ["Yellow"] = 0, ["Blue"] = 3,
+        ["EffectTotalTimes"] = 0, ["EffectSpawnTime"] = 10,
+    });
+
+    private void Tap()
+    {
+        _feed.PointerHeld = true;
+        Host.Step();
+        _feed.PointerHeld = false;
+        Host.Step();
+    }
+
+    private int LitStars() => _hud.starImages.Count(star => !UIGrey.IsGrey(star));
+
+    [Fact]
+    public void The_hud_is_the_levels_board_while_it_exists()
+    {
+        Assert.Same(_hud, GameController.Board);
+
+        EngineObject.DestroyImmediate(_hud.SceneObject);
+
+        Assert.Null(GameController.Board);
+    }
+
+    [Fact]
+    public void A_score_past_two_thresholds_lights_both_stars_and_stars_never_go_out()
+    {
+        var row = Row();
+        _hud.SetLevel(row);
+        Assert.Equal("Level 4", _hud.levelText!.Value);
+        Assert.Equal(0, LitStars());
+
+        Assert.Equal(2, _hud.SetScoreAndStar(250, row));
+        Assert.Equal("250", _hud.scoreText!.Value);
+        Assert.Equal(2, LitStars());
+        Assert.Equal(2, _hud.SetScoreAndStar(120, row));
+        Assert.Equal(2, LitStars());
+
+        Assert.Equal(3, _hud.SetScoreAndStar(300, row));
+        Assert.Equal(1f, _hud.progressFill!.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_revive_offer_is_taken_by_a_tap_and_refused_by_the_back_key(bool take)
+    {
+        bool? answer = null;
+        _hud.ShowReviveDialog(revive => answer = revive);
+        Assert.True(_hud.messagePanel!.ActiveSelf);
+        Host.Step();
+        Assert.Null(answer);
+
+        if (take)
+        {
+            Tap();
+        }
+        else
+        {
+            _feed.Press(Input.BackKey);
+            Host.Step();
+        }
+
+        Assert.Equal(take, answer);
+        Assert.False(_hud.messagePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_loss_a_tap_plays_the_same_level_again()
+    {
+        var replays = new List<int>();
+        UIHUD.Replay = (row, _) => replays.Add(row.Level);
+        _hud.ShowLoseDialog(420, Row(7));
+        Assert.Contains("420", _hud.messageText!.Value);
+
+        Tap();
+        Tap();
+
+        Assert.Equal([7], replays);
+    }
+
+    [Fact]
+    public void The_stand_in_board_never_grants_the_free_revive()
+    {
+        for (var i = 0; i < 10; i++) Assert.False(_hud.AddLoseCount(1));
+    }
+}

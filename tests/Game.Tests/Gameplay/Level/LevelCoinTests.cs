@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Gameplay.Chain;
+using UI;
+
+namespace Game.Tests.Gameplay.Level;
+
+public sealed class LevelCoinTests : LevelFixture
+{
+    private readonly ChainScene _scene;
+
+    public LevelCoinTests()
+    {
+        _scene = ChainScene.Build(1f, ChainScene.Long());
+        _scene.Controller.Init(Row());
+    }
+
+    private static LevelCoinController Coins(int points, float interval = 20f)
+    {
+        var o = new SceneObject("Coins");
+        o.SetActive(false);
+        var controller = o.AddComponent<LevelCoinController>();
+        controller.interval = interval;
+        for (var i = 0; i < points; i++) new SceneObject("Point" + i, o.Transform).Transform.Position = new Vector3(i * 3f, 6f, 0f);
+        o.SetActive(true);
+        return controller;
+    }
+
+    private static int CoinCount(LevelCoinController coins) => coins.GetComponentsInChildren<LevelCoin>().Length;
+
+    /// <summary>A ball of the pool flying from below through <paramref name="at"/>.</summary>
+    private BaseBall Shot(Vector3 at)
+    {
+        var ball = _scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Red));
+        ball.Transform.Position = at - new Vector3(0f, 1f, 0f);
+        ball.Shoot(at + new Vector3(0f, 1f, 0f), 0.5f);
+        return ball;
+    }
+
+    [Fact]
+    public void A_coin_object_without_points_makes_no_coins()
+    {
+        var coins = Coins(0);
+
+        Host.StepSeconds(61f);
+
+        Assert.Empty(coins.Points);
+        Assert.Equal(0, CoinCount(coins));
+    }
+
+    [Fact]
+    public void Coins_take_the_points_in_turn_skipping_a_point_that_still_holds_one()
+    {
+        var coins = Coins(3, interval: 1f);
+        Host.StepSeconds(1.05f);
+        Host.StepSeconds(1f);
+        Assert.NotNull(coins.Points[1].SceneObject.GetComponentInChildren<LevelCoin>());
+        EngineObject.DestroyImmediate(coins.Points[0].SceneObject.GetComponentInChildren<LevelCoin>()!.SceneObject);
+
+        Host.StepSeconds(1f);
+        Assert.NotNull(coins.Points[2].SceneObject.GetComponentInChildren<LevelCoin>());
+        Assert.Equal(0, coins.Points[0].ChildCount);
+        Host.StepSeconds(1f);
+
+        Assert.NotNull(coins.Points[0].SceneObject.GetComponentInChildren<LevelCoin>());
+        Assert.All(coins.Points, point => Assert.Equal(1, point.ChildCount));
+    }
+
+    [Fact]
+    public void With_every_point_taken_no_coin_is_made()
+    {
+        var coins = Coins(2, interval: 1f);
+        Host.StepSeconds(3.1f);
+
+        Assert.Equal(2, CoinCount(coins));
+        Assert.Null(coins.GetPoint());
+    }
+
+    [Fact]
+    public void A_coin_that_no_ball_hits_is_gone_after_thirty_seconds_and_its_point_is_free_again()
+    {
+        var coins = Coins(1, interval: 20f);
+        Host.StepSeconds(20.05f);
+        Assert.Equal(1, CoinCount(coins));
+
+        Host.StepSeconds(29.9f);
+        Assert.Equal(1, CoinCount(coins));
+        Host.StepSeconds(0.2f);
+
+        Assert.Equal(0, CoinCount(coins));
+        Assert.Same(coins.Points[0], coins.GetPoint());
+    }
+
+    [Fact]
+    public void A_shot_ball_collects_a_coin_and_its_points_reach_the_score_as_bonus_08_s_later()
+    {
+        var coins = Coins(1, interval: 1f);
+        Host.StepSeconds(1.05f);
+        var coin = coins.GetComponentInChildren<LevelCoin>()!;
+        var ball = Shot(coin.Transform.Position);
+
+        Host.StepSeconds(0.3f);
+
+        Assert.False(EngineObject.IsAlive(coin));
+        Assert.False(ball.SceneObject.ActiveSelf);
+        Assert.Contains("GetCoin", Played());
+        Assert.Contains("COIN BONUS", ShownTexts());
+        Assert.Equal(5, Board.Transform.ChildCount - 2);
+        Assert.Equal(0, _scene.Controller.Score);
+
+        Host.StepSeconds(0.8f);
+
+        Assert.Equal(MiscConfig.LevelCoinCount, _scene.Controller.Score);
+        Assert.Equal(MiscConfig.LevelCoinCount, _scene.Controller._bonus);
+    }
+
+    [Fact]
+    public void A_chain_ball_passing_through_a_coin_leaves_it_alone()
+    {
+        var coins = Coins(1, interval: 1f);
+        Host.StepSeconds(1.05f);
+        var coin = coins.GetComponentInChildren<LevelCoin>()!;
+        var part = _scene.PartAt(_scene.Path, PathPartState.Stop, 3f);
+        part.sequencesBalls[0].Transform.Position = coin.Transform.Position;
+
+        Host.StepSeconds(0.2f);
+
+        Assert.True(EngineObject.IsAlive(coin));
+        Assert.True(part.sequencesBalls[0].SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Coin_points_are_paid_only_to_the_attempt_in_which_the_coin_was_hit()
+    {
+        var coins = Coins(1, interval: 1f);
+        Host.StepSeconds(1.05f);
+        Shot(coins.GetComponentInChildren<LevelCoin>()!.Transform.Position);
+        Host.StepSeconds(0.3f);
+
+        EngineObject.DestroyImmediate(_scene.Controller.SceneObject);
+        var replay = new SceneObject("Map").AddComponent<GameController>();
+        replay.Init(Row());
+        Host.StepSeconds(1f);
+
+        Assert.Equal(0, replay.Score);
+    }
+}
