@@ -24,12 +24,19 @@ public static class Program
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
         var name = scene ?? MenuScene;
-        if (!SceneManager.IsRegistered(name))
+        if (SceneManager.IsRegistered(name))
         {
-            Log.Info($"Scene \"{name}\" is not there yet; loading \"{Game.TestScene.Name}\".");
-            name = Game.TestScene.Name;
+            SceneManager.LoadScene(name);
+            return;
         }
-        SceneManager.LoadScene(name);
+        // Until the menu exists a plain start plays the first level.
+        if (scene is null && Game.LevelScene.Open(1))
+        {
+            Log.Info($"Scene \"{name}\" is not there yet; playing level 1.");
+            return;
+        }
+        Log.Info($"Scene \"{name}\" is not there yet; loading \"{Game.TestScene.Name}\".");
+        SceneManager.LoadScene(Game.TestScene.Name);
     }
 
     /// <summary>Exit code 0 when the picture shows more than one colour, 1 when it is blank or missing.</summary>
