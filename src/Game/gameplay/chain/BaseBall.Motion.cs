@@ -34,7 +34,23 @@ public partial class BaseBall
     {
         if (sprite == null) return;
         var d = NextNode - Transform.Position;
-        sprite.EulerZ = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+        sprite.Rotation = TurnTowards(d.X, d.Y);
+    }
+
+    /// <summary>
+    /// The turn about Z that points +X along (x, y), none for a zero vector: the half-way vector between the two gives
+    /// the half-angle's cosine and sine without atan2, sin or cos. Of the two equal forms it takes the one that keeps
+    /// its precision on the side the vector points to.
+    /// </summary>
+    internal static Quaternion TurnTowards(float x, float y)
+    {
+        // In double, so a very short vector neither underflows nor loses digits.
+        var length = Math.Sqrt((double)x * x + (double)y * y);
+        if (!(length > 0.0)) return Quaternion.Identity;
+        var w = x >= 0f ? length + x : Math.Abs((double)y);
+        var z = x >= 0f ? y : Math.CopySign(length - x, y);
+        var n = Math.Sqrt(w * w + z * z);
+        return new Quaternion(0f, 0f, (float)(z / n), (float)(w / n));
     }
 
     /// <summary>Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball where it was.</summary>
