@@ -18,6 +18,7 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Quaternion _rotation;
+    private int _worldVersion;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -180,6 +181,16 @@ public sealed class Transform : EngineObject
         }
     }
 
+    /// <summary>Brings the world matrix up to date and tells how many times it has been recomputed: a changed pose (own or inherited) changes it.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            UpdateWorld();
+            return _worldVersion;
+        }
+    }
+
     public Vector3 TransformPoint(Vector3 point)
     {
         UpdateWorld();
@@ -327,5 +338,6 @@ public sealed class Transform : EngineObject
         }
         _worldDirty = false;
         _inverseDirty = true;
+        _worldVersion++;
     }
 }
