@@ -146,7 +146,17 @@ public sealed class Transform : EngineObject
             UpdateWorld();
             return _rotation;
         }
-        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        set
+        {
+            if (_parent is null)
+            {
+                LocalRotation = value;
+                return;
+            }
+            // Most parents are unturned; undoing no turn would only flip the signs of zeros.
+            var parent = _parent.Rotation;
+            LocalRotation = parent == Quaternion.Identity ? value : Quaternion.Inverse(parent) * value;
+        }
     }
 
     /// <summary>The world rotation about the Z axis in degrees, 0 to 360.</summary>

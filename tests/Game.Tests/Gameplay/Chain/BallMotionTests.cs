@@ -223,6 +223,7 @@ public sealed class BallMotionTests : HeadlessSceneFixture
     [InlineData(0f, -1f)]
     [InlineData(2f, -0.01f)]
     [InlineData(1e-20f, 1e-20f)]
+    [InlineData(-1e-40f, 3e-41f)]
     public void The_turn_towards_a_direction_is_the_rotation_by_its_angle(float x, float y)
     {
         var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(y, x));
