@@ -343,8 +343,17 @@ public sealed class Transform : EngineObject
         else
         {
             _parent.UpdateWorld();
-            _localToWorld = local * _parent._localToWorld;
-            _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
+            if (_parent._localToWorld.IsIdentity)
+            {
+                // Under a parent at the origin, unturned and unscaled (a folder of objects), the product is the local matrix.
+                _localToWorld = local;
+                _rotation = _localRotation;
+            }
+            else
+            {
+                _localToWorld = local * _parent._localToWorld;
+                _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
+            }
         }
         _worldDirty = false;
         _inverseDirty = true;
