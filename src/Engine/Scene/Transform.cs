@@ -136,7 +136,7 @@ public sealed class Transform : EngineObject
             UpdateWorld();
             return _localToWorld.Translation;
         }
-        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set => LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -281,6 +281,19 @@ public sealed class Transform : EngineObject
         MarkDirty();
     }
 
+    /// <summary>
+    /// At the origin, unturned and unscaled in the world (a folder of objects): its children's world pose is their
+    /// local one, so the products with its matrix, which would only flip the signs of zeros, are skipped.
+    /// </summary>
+    private bool InOriginPose
+    {
+        get
+        {
+            UpdateWorld();
+            return _localToWorld.IsIdentity;
+        }
+    }
+
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
 
     private static Quaternion RotationZ(float degrees) =>
@@ -342,10 +355,8 @@ public sealed class Transform : EngineObject
         }
         else
         {
-            _parent.UpdateWorld();
-            if (_parent._localToWorld.IsIdentity)
+            if (_parent.InOriginPose)
             {
-                // Under a parent at the origin, unturned and unscaled (a folder of objects), the product is the local matrix.
                 _localToWorld = local;
                 _rotation = _localRotation;
             }

@@ -53,12 +53,16 @@ public sealed class TransformTests : EngineFixture
         Assert.Equal(120f, child.EulerZ, 3);
         child.Rotation = Quaternion.Identity;
         Assert.Equal(270f, child.LocalEulerZ, 3);
+        child.Position = new Vector3(0, 6, 0);
+        Near(new Vector3(2, 0, 0), child.LocalPosition);
 
         parent.LocalEulerZ = 0;
         parent.LocalScale = Vector3.One;
-        Near(new Vector3(1, 0, 0), child.Position);
+        Near(new Vector3(2, 0, 0), child.Position);
         Assert.Equal(270f, child.EulerZ, 3);
         Assert.Equal(Matrix4x4.Identity, parent.LocalToWorldMatrix);
+        child.Position = new Vector3(4, 5, 0);
+        Near(new Vector3(4, 5, 0), child.LocalPosition);
     }
 
     [Theory]
