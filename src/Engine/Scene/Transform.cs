@@ -311,6 +311,15 @@ public sealed class Transform : EngineObject
     /// </summary>
     internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
     {
+        if (rotation.IsIdentity && scale == Vector3.One)
+        {
+            // Only moved, as most objects are.
+            var t = Matrix4x4.Identity;
+            t.M41 = position.X + 0f;
+            t.M42 = position.Y + 0f;
+            t.M43 = position.Z + 0f;
+            return t;
+        }
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         m.M11 = m.M11 * scale.X + 0f;
         m.M12 = m.M12 * scale.X + 0f;
