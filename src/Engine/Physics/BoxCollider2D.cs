@@ -10,8 +10,14 @@ public sealed class BoxCollider2D : Collider2D
     [RuntimeState]
     private readonly Vector2[] _corners = new Vector2[4];
 
-    internal override void UpdateWorldShape()
+    [RuntimeState]
+    private Vector2 _builtSize;
+
+    private protected override bool ShapeChanged() => Size != _builtSize;
+
+    private protected override void UpdateWorldShape()
     {
+        _builtSize = Size;
         var h = Size * 0.5f;
         _corners[0] = new Vector2(-h.X, -h.Y);
         _corners[1] = new Vector2(h.X, -h.Y);

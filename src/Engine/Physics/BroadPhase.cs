@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -9,6 +11,8 @@ internal sealed class BroadPhase
     private readonly List<long> _pairs = [];
     private float[] _keys = [];
     private int[] _order = [];
+    // The bounds in sweep order, beside the keys, so the inner loop reads no collider.
+    private Bounds[] _bounds = [];
 
     /// <summary>The pairs of the last sweep, each as (i &lt;&lt; 32) | j with i &lt; j, in no particular order.</summary>
     internal List<long> Pairs => _pairs;
@@ -29,14 +33,17 @@ internal sealed class BroadPhase
         {
             _keys = new float[Math.Max(n, 2 * _keys.Length)];
             _order = new int[_keys.Length];
+            _bounds = new Bounds[_keys.Length];
             sameColliders = false;
         }
         for (var s = 0; s < n && sameColliders; s++)
         {
-            var key = colliders[_order[s]]._min.X;
+            var c = colliders[_order[s]];
+            var key = c._min.X;
             // The one-pass sort cannot place NaN; the full sort puts it first.
             if (float.IsNaN(key)) sameColliders = false;
             _keys[s] = key;
+            _bounds[s] = new Bounds(c._min, c._max);
         }
         if (sameColliders)
         {
@@ -51,17 +58,23 @@ internal sealed class BroadPhase
             }
             // NaN keys go first; NaN bounds overlap nothing, which the bounds test below keeps so.
             Array.Sort(_keys, _order, 0, n);
+            for (var s = 0; s < n; s++)
+            {
+                var c = colliders[_order[s]];
+                _bounds[s] = new Bounds(c._min, c._max);
+            }
         }
 
+        var bounds = _bounds;
         for (var s = 0; s < n; s++)
         {
+            var a = bounds[s];
             var i = _order[s];
-            var a = colliders[i];
-            var maxX = a._max.X;
-            for (var t = s + 1; t < n && _keys[t] <= maxX; t++)
+            for (var t = s + 1; t < n && _keys[t] <= a.Max.X; t++)
             {
+                var b = bounds[t];
+                if (!(a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y)) continue;
                 var j = _order[t];
-                if (!Geometry2D.BoundsOverlap(a, colliders[j])) continue;
                 _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
             }
         }
@@ -74,15 +87,20 @@ internal sealed class BroadPhase
             var key = _keys[s];
             if (!(key < _keys[s - 1])) continue;
             var index = _order[s];
+            var bounds = _bounds[s];
             var t = s - 1;
             while (t >= 0 && key < _keys[t])
             {
                 _keys[t + 1] = _keys[t];
                 _order[t + 1] = _order[t];
+                _bounds[t + 1] = _bounds[t];
                 t--;
             }
             _keys[t + 1] = key;
             _order[t + 1] = index;
+            _bounds[t + 1] = bounds;
         }
     }
+
+    private readonly record struct Bounds(Vector2 Min, Vector2 Max);
 }

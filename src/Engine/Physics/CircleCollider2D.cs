@@ -7,8 +7,14 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float Radius = 0.5f;
 
-    internal override void UpdateWorldShape()
+    [RuntimeState]
+    private float _builtRadius;
+
+    private protected override bool ShapeChanged() => Radius != _builtRadius;
+
+    private protected override void UpdateWorldShape()
     {
+        _builtRadius = Radius;
         var scale = Transform.LossyScale;
         SetCircle(WorldPoint(Offset), Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }

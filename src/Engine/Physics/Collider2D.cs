@@ -29,11 +29,31 @@ public abstract class Collider2D : Component
     [RuntimeState]
     internal Vector2 _max;
 
+    // What the world shape was last built from: the transform's world version and the offset.
+    [RuntimeState]
+    private int _builtVersion;
+    [RuntimeState]
+    private Vector2 _builtOffset;
+
     public int Layer => SceneObject.Layer;
 
     internal override void Woken() => Physics2D.Register(this);
 
-    internal abstract void UpdateWorldShape();
+    /// <summary>Brings the world shape up to date, rebuilding it only when the pose or the shape's own values changed.</summary>
+    internal void RefreshWorldShape()
+    {
+        var version = Transform.WorldVersion;
+        if (version == _builtVersion && Offset == _builtOffset && !ShapeChanged()) return;
+        UpdateWorldShape();
+        _builtVersion = version;
+        _builtOffset = Offset;
+    }
+
+    /// <summary>Builds the world shape from the transform and the shape's values, and remembers the values.</summary>
+    private protected abstract void UpdateWorldShape();
+
+    /// <summary>Whether the shape's own values (other than the offset) differ from those of the last build.</summary>
+    private protected abstract bool ShapeChanged();
 
     internal void SetCircle(Vector2 center, float radius)
     {

@@ -53,7 +53,7 @@ public static class Physics2D
         foreach (var c in Registered)
         {
             if (!c._on || ReferenceEquals(c, ignore) || (layerMask & (1 << c.Layer)) == 0) continue;
-            c.UpdateWorldShape();
+            c.RefreshWorldShape();
             var t = Geometry2D.Ray(c, origin, direction, distance);
             if (t >= 0f && t < bestDistance)
             {
@@ -70,7 +70,7 @@ public static class Physics2D
         foreach (var c in Registered)
         {
             if (!c._on || (layerMask & (1 << c.Layer)) == 0) continue;
-            c.UpdateWorldShape();
+            c.RefreshWorldShape();
             if (Geometry2D.Contains(c, point)) return c;
         }
         return null;
@@ -92,7 +92,7 @@ public static class Physics2D
             if (write != i) Registered[write] = c;
             write++;
             if (!c._on) continue;
-            c.UpdateWorldShape();
+            c.RefreshWorldShape();
             if (active < Active.Count && ReferenceEquals(Active[active], c))
             {
                 active++;

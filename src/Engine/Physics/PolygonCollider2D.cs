@@ -7,5 +7,8 @@ public sealed class PolygonCollider2D : Collider2D
 {
     public Vector2[] Points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
 
-    internal override void UpdateWorldShape() => SetPolygon(Points ?? []);
+    // The points can be changed in place, so every query builds the shape afresh.
+    private protected override bool ShapeChanged() => true;
+
+    private protected override void UpdateWorldShape() => SetPolygon(Points ?? []);
 }

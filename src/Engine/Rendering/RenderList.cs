@@ -21,26 +21,7 @@ public sealed class RenderList
     /// <summary>Gathers and sorts what is to be drawn; root canvases are fitted to the window first.</summary>
     public void Collect()
     {
-        _items.Clear();
-        _drawables.Clear();
-        foreach (var r in Renderer.ActiveRenderers)
-        {
-            if (r.IsActiveAndEnabled) _items.Add(new Item(0, r.SortingLayerValue, r.SortingOrder, r.InstanceId, 0, r, null, null, 1f, true));
-        }
-        var canvases = Canvas.ActiveCanvases;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled) continue;
-            var isRoot = canvas.IsRootCanvas;
-            if (isRoot) canvas.FitToScreen();
-            if (!isRoot && !canvas.OverrideSorting) continue;
-            var overlay = canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay;
-            var key = new Item(overlay ? 1 : 0, overlay ? 0 : canvas.SortingLayerValue, canvas.SortingOrder, canvas.InstanceId, 0, canvas, null, null, 1f, true);
-            var sub = 0;
-            Visit(canvas.SceneObject, canvas, key, null, 1f, true, ref sub);
-        }
-        _items.Sort(DrawOrder);
+        CollectItems(withRenderers: true);
         foreach (var item in _items) _drawables.Add(item.Graphic ?? (Component)item.Source);
     }
 
@@ -62,7 +43,8 @@ public sealed class RenderList
     public void Raycast(Vector2 screenPoint, List<Graphic> hits)
     {
         ArgumentNullException.ThrowIfNull(hits);
-        Collect();
+        // Renderers are never hit, and every sort key is distinct, so leaving them out keeps the graphics' order.
+        CollectItems(withRenderers: false);
         hits.Clear();
         for (var i = _items.Count - 1; i >= 0; i--)
         {
@@ -73,6 +55,33 @@ public sealed class RenderList
             if (item.Clip is { } clip && !clip.Contains(world)) continue;
             if (g.RectTransform.ContainsWorldPoint(world)) hits.Add(g);
         }
+    }
+
+    private void CollectItems(bool withRenderers)
+    {
+        _items.Clear();
+        _drawables.Clear();
+        if (withRenderers)
+        {
+            foreach (var r in Renderer.ActiveRenderers)
+            {
+                if (r.IsActiveAndEnabled) _items.Add(new Item(0, r.SortingLayerValue, r.SortingOrder, r.InstanceId, 0, r, null, null, 1f, true));
+            }
+        }
+        var canvases = Canvas.ActiveCanvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var isRoot = canvas.IsRootCanvas;
+            if (isRoot) canvas.FitToScreen();
+            if (!isRoot && !canvas.OverrideSorting) continue;
+            var overlay = canvas.RootCanvas.RenderMode == RenderMode.ScreenSpaceOverlay;
+            var key = new Item(overlay ? 1 : 0, overlay ? 0 : canvas.SortingLayerValue, canvas.SortingOrder, canvas.InstanceId, 0, canvas, null, null, 1f, true);
+            var sub = 0;
+            Visit(canvas.SceneObject, canvas, key, null, 1f, true, ref sub);
+        }
+        _items.Sort(DrawOrder);
     }
 
     private void Visit(SceneObject o, Canvas canvas, Item key, Rect? clip, float alpha, bool blocks, ref int sub)

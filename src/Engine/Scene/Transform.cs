@@ -18,6 +18,7 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Quaternion _rotation;
+    private int _worldVersion;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -135,7 +136,7 @@ public sealed class Transform : EngineObject
             UpdateWorld();
             return _localToWorld.Translation;
         }
-        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set => LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -145,7 +146,17 @@ public sealed class Transform : EngineObject
             UpdateWorld();
             return _rotation;
         }
-        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+        set
+        {
+            if (_parent is null)
+            {
+                LocalRotation = value;
+                return;
+            }
+            // Most parents are unturned; undoing no turn would only flip the signs of zeros.
+            var parent = _parent.Rotation;
+            LocalRotation = parent == Quaternion.Identity ? value : Quaternion.Inverse(parent) * value;
+        }
     }
 
     /// <summary>The world rotation about the Z axis in degrees, 0 to 360.</summary>
@@ -177,6 +188,16 @@ public sealed class Transform : EngineObject
         {
             UpdateInverse();
             return _worldToLocal;
+        }
+    }
+
+    /// <summary>Brings the world matrix up to date and tells how many times it has been recomputed: a changed pose (own or inherited) changes it.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            UpdateWorld();
+            return _worldVersion;
         }
     }
 
@@ -260,6 +281,19 @@ public sealed class Transform : EngineObject
         MarkDirty();
     }
 
+    /// <summary>
+    /// At the origin, unturned and unscaled in the world (a folder of objects): its children's world pose is their
+    /// local one, so the products with its matrix, which would only flip the signs of zeros, are skipped.
+    /// </summary>
+    private bool InOriginPose
+    {
+        get
+        {
+            UpdateWorld();
+            return _localToWorld.IsIdentity;
+        }
+    }
+
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
 
     private static Quaternion RotationZ(float degrees) =>
@@ -277,6 +311,15 @@ public sealed class Transform : EngineObject
     /// </summary>
     internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
     {
+        if (rotation.IsIdentity && scale == Vector3.One)
+        {
+            // Only moved, as most objects are.
+            var t = Matrix4x4.Identity;
+            t.M41 = position.X + 0f;
+            t.M42 = position.Y + 0f;
+            t.M43 = position.Z + 0f;
+            return t;
+        }
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         m.M11 = m.M11 * scale.X + 0f;
         m.M12 = m.M12 * scale.X + 0f;
@@ -321,11 +364,19 @@ public sealed class Transform : EngineObject
         }
         else
         {
-            _parent.UpdateWorld();
-            _localToWorld = local * _parent._localToWorld;
-            _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
+            if (_parent.InOriginPose)
+            {
+                _localToWorld = local;
+                _rotation = _localRotation;
+            }
+            else
+            {
+                _localToWorld = local * _parent._localToWorld;
+                _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
+            }
         }
         _worldDirty = false;
         _inverseDirty = true;
+        _worldVersion++;
     }
 }

@@ -26,7 +26,7 @@ public sealed class BroadPhaseTests : EngineFixture
             {
                 for (var i = frame % 3; i < objects.Count; i++) colliders.Add(objects[i].GetComponent<Collider2D>()!);
             }
-            foreach (var c in colliders) c.UpdateWorldShape();
+            foreach (var c in colliders) c.RefreshWorldShape();
 
             broad.Sweep(colliders, same && frame > 0);
 
@@ -48,7 +48,7 @@ public sealed class BroadPhaseTests : EngineFixture
         var huge = (CircleCollider2D)Ball("huge", new Vector2(7f, 0f)).GetComponent<Collider2D>()!;
         huge.Radius = float.PositiveInfinity;
         colliders.Add(huge);
-        foreach (var c in colliders) c.UpdateWorldShape();
+        foreach (var c in colliders) c.RefreshWorldShape();
         var broad = new BroadPhase();
 
         for (var sweep = 0; sweep < 2; sweep++)
@@ -121,7 +121,7 @@ public sealed class BroadPhaseTests : EngineFixture
     // The reference: every pair in creation order, as the contact rules state them.
     private static List<(int, int)> EveryOverlappingPair(List<Collider2D> colliders)
     {
-        foreach (var c in colliders) c.UpdateWorldShape();
+        foreach (var c in colliders) c.RefreshWorldShape();
         var pairs = new List<(int, int)>();
         for (var i = 0; i < colliders.Count; i++)
         {

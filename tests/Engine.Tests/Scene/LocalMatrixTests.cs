@@ -8,6 +8,9 @@ public sealed class LocalMatrixTests
     public static TheoryData<Vector3, float, Vector3> Poses => new()
     {
         { Vector3.Zero, 0f, Vector3.One },
+        { new Vector3(-0f, 4.5f, -2f), 0f, Vector3.One },
+        { new Vector3(6f, -0f, -0f), 0f, Vector3.One },
+        { new Vector3(6f, 1f, 0f), 0f, new Vector3(1f, 1f, -1f) },
         { new Vector3(-3f, 0f, 0f), 180f, new Vector3(-1f, 2f, 1f) },
         { new Vector3(0f, -0f, 5f), 90f, new Vector3(0f, 0.5f, -1f) },
         { new Vector3(1.25f, -7.5f, 0f), 33.3f, new Vector3(3f, 3f, 1f) },

@@ -37,6 +37,34 @@ public sealed class TransformTests : EngineFixture
         Near(new Vector3(6, 1, 0), child.Position);
     }
 
+    [Fact]
+    public void A_child_s_world_pose_follows_a_parent_that_leaves_and_returns_to_the_origin_pose()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        child.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
+        Near(new Vector3(1, 0, 0), child.Position);
+        Assert.Equal(30f, child.EulerZ, 3);
+
+        parent.LocalEulerZ = 90;
+        parent.LocalScale = new Vector3(3, 3, 1);
+        Near(new Vector3(0, 3, 0), child.Position);
+        Assert.Equal(120f, child.EulerZ, 3);
+        child.Rotation = Quaternion.Identity;
+        Assert.Equal(270f, child.LocalEulerZ, 3);
+        child.Position = new Vector3(0, 6, 0);
+        Near(new Vector3(2, 0, 0), child.LocalPosition);
+
+        parent.LocalEulerZ = 0;
+        parent.LocalScale = Vector3.One;
+        Near(new Vector3(2, 0, 0), child.Position);
+        Assert.Equal(270f, child.EulerZ, 3);
+        Assert.Equal(Matrix4x4.Identity, parent.LocalToWorldMatrix);
+        child.Position = new Vector3(4, 5, 0);
+        Near(new Vector3(4, 5, 0), child.LocalPosition);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -4,6 +4,10 @@ using Engine;
 
 public partial class BaseBall
 {
+    // Below this squared length a direction is scaled up by 2^100 before it is turned towards.
+    private const float MinimumSquared = 1e-30f;
+    private const float Magnify = 1.2676506e30f;
+
     /// <summary>Position of node <see cref="NextNodeIndex"/>.</summary>
     public Vector3 NextNode => PathNodes![NextNodeIndex];
 
@@ -34,7 +38,28 @@ public partial class BaseBall
     {
         if (sprite == null) return;
         var d = NextNode - Transform.Position;
-        sprite.EulerZ = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+        sprite.Rotation = TurnTowards(d.X, d.Y);
+    }
+
+    /// <summary>
+    /// The turn about Z that points +X along (x, y), none for a zero vector: the half-way vector between the two gives
+    /// the half-angle's cosine and sine without atan2, sin or cos. Of the two equal forms it takes the one that keeps
+    /// its precision on the side the vector points to.
+    /// </summary>
+    internal static Quaternion TurnTowards(float x, float y)
+    {
+        var squared = x * x + y * y;
+        if (!(squared >= MinimumSquared))
+        {
+            // A very short vector loses its digits in the squares: scale it up by a power of two, which is exact.
+            if ((x == 0f && y == 0f) || float.IsNaN(squared)) return Quaternion.Identity;
+            return TurnTowards(x * Magnify, y * Magnify);
+        }
+        var length = MathF.Sqrt(squared);
+        var w = x >= 0f ? length + x : MathF.Abs(y);
+        var z = x >= 0f ? y : MathF.CopySign(length - x, y);
+        var scale = 1f / MathF.Sqrt(w * w + z * z);
+        return new Quaternion(0f, 0f, z * scale, w * scale);
     }
 
     /// <summary>Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball where it was.</summary>

@@ -212,6 +212,39 @@ public sealed class BallMotionTests : HeadlessSceneFixture
         Assert.Equal(0f, ball.Transform.EulerZ, 2);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(3f, 4f)]
+    [InlineData(0f, 2f)]
+    [InlineData(-0.5f, 7f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(-1f, -1e-6f)]
+    [InlineData(-4f, -3f)]
+    [InlineData(0f, -1f)]
+    [InlineData(2f, -0.01f)]
+    [InlineData(1e-20f, 1e-20f)]
+    [InlineData(-1e-40f, 3e-41f)]
+    public void The_turn_towards_a_direction_is_the_rotation_by_its_angle(float x, float y)
+    {
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(y, x));
+
+        var turn = BaseBall.TurnTowards(x, y);
+
+        // q and -q are the same turn.
+        var sign = Quaternion.Dot(turn, expected) < 0f ? -1f : 1f;
+        Assert.Equal(expected.X, sign * turn.X, 1e-6);
+        Assert.Equal(expected.Y, sign * turn.Y, 1e-6);
+        Assert.Equal(expected.Z, sign * turn.Z, 1e-6);
+        Assert.Equal(expected.W, sign * turn.W, 1e-6);
+        Assert.Equal(1f, turn.Length(), 1e-6);
+    }
+
+    [Fact]
+    public void A_ball_on_its_next_node_leaves_its_picture_unturned()
+    {
+        Assert.Equal(Quaternion.Identity, BaseBall.TurnTowards(0f, 0f));
+    }
+
     [Fact]
     public void A_ball_without_a_part_stays_where_it_is()
     {
