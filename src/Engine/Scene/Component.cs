@@ -14,6 +14,8 @@ public abstract class Component : EngineObject
     internal bool _awoken;
     internal bool _on;
     internal bool _started;
+    internal bool _startQueued;
+    internal long _wakeOrder;
     internal int _taskCount;
     internal int _updateIndex = -1;
     internal int _lateUpdateIndex = -1;

@@ -17,7 +17,11 @@ internal static class World
     // The components whose Update / LateUpdate is not the empty default, in wake order.
     private static readonly List<Component?> Updating = [];
     private static readonly List<Component?> LateUpdating = [];
+    // The woken components that are on and have not started, in wake order; the ones waiting while off are not in it.
     private static readonly List<Component> PendingStart = [];
+    private static long _wakeCount;
+    // Where RunStarts stands in PendingStart, or -1 outside it.
+    private static int _startCursor = -1;
     private static readonly List<EngineObject> PendingDestroy = [];
     private static int _holes;
 
@@ -38,7 +42,7 @@ internal static class World
             c._awoken = true;
             if ((c._callbacks & CallbackOverrides.Update) != 0) c._updateIndex = Enlist(Updating, c);
             if ((c._callbacks & CallbackOverrides.LateUpdate) != 0) c._lateUpdateIndex = Enlist(LateUpdating, c);
-            PendingStart.Add(c);
+            c._wakeOrder = _wakeCount++;
             c.Woken();
             Call(c, Callback.Awake);
             if (c._destroyed || c._dying) return;
@@ -48,6 +52,7 @@ internal static class World
         if (on && !c._on)
         {
             c._on = true;
+            if (!c._started && !c._startQueued) QueueStart(c);
             Call(c, Callback.OnEnable);
         }
         else if (!on && c._on)
@@ -201,28 +206,46 @@ internal static class World
         _holes++;
     }
 
-    /// <summary>Gives Start to every enabled component that has not started; the rest wait for a later frame.</summary>
+    // Keeps PendingStart in wake order; an entry placed at or before the cursor moves the cursor on with it.
+    private static void QueueStart(Component c)
+    {
+        c._startQueued = true;
+        var at = PendingStart.Count;
+        while (at > 0 && PendingStart[at - 1]._wakeOrder > c._wakeOrder) at--;
+        PendingStart.Insert(at, c);
+        if (_startCursor >= 0 && at <= _startCursor) _startCursor++;
+    }
+
+    /// <summary>
+    /// Gives Start, in wake order, to every component woken before this call that is on and has not started; a
+    /// component woken during the pass, or turned on behind it, waits for the next frame.
+    /// </summary>
     internal static void RunStarts()
     {
-        var count = PendingStart.Count;
-        var write = 0;
-        for (var i = 0; i < count; i++)
+        if (PendingStart.Count == 0) return;
+        var wokenBefore = _wakeCount;
+        for (_startCursor = 0; _startCursor < PendingStart.Count; _startCursor++)
         {
-            var c = PendingStart[i];
-            if (c._destroyed) continue;
-            if (c._on && !c._started)
+            var c = PendingStart[_startCursor];
+            if (c._wakeOrder >= wokenBefore) break;
+            if (c._on && !c._started && !c._destroyed)
             {
                 c._started = true;
                 Call(c, Callback.Start);
             }
-            else if (!c._started)
+        }
+        _startCursor = -1;
+        var write = 0;
+        for (var i = 0; i < PendingStart.Count; i++)
+        {
+            var c = PendingStart[i];
+            if (c._on && !c._started && !c._destroyed)
             {
-                // Most waiting components stay where they are: skip the store when nothing moved.
                 if (write != i) PendingStart[write] = c;
                 write++;
             }
+            else c._startQueued = false;
         }
-        for (var i = count; i < PendingStart.Count; i++) PendingStart[write++] = PendingStart[i];
         PendingStart.RemoveRange(write, PendingStart.Count - write);
     }
 
@@ -278,7 +301,9 @@ internal static class World
     {
         Updating.Clear();
         LateUpdating.Clear();
+        foreach (var c in PendingStart) c._startQueued = false;
         PendingStart.Clear();
+        _startCursor = -1;
         PendingDestroy.Clear();
         _holes = 0;
     }
