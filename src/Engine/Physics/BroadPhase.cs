@@ -3,16 +3,22 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Sweep and prune along X: the pairs of colliders whose world bounds overlap, as indices into the swept list. The
+/// Sweep and prune along X: the pairs of colliders, one of them at least a trigger, whose world bounds overlap, as
+/// indices into the swept list. The
 /// sweep order is kept from frame to frame, so while the same colliders move a little it sorts in one pass.
 /// </summary>
 internal sealed class BroadPhase
 {
     private readonly List<long> _pairs = [];
+    // In sweep order: the keys (each collider's min X), its index and the rest of its bounds, so the inner loop
+    // reads no collider.
     private float[] _keys = [];
     private int[] _order = [];
-    // The bounds in sweep order, beside the keys, so the inner loop reads no collider.
-    private Bounds[] _bounds = [];
+    private float[] _maxX = [];
+    private float[] _minY = [];
+    private float[] _maxY = [];
+    // Whether the collider is a trigger: a pair of two non-triggers never makes a contact.
+    private bool[] _trigger = [];
 
     /// <summary>The pairs of the last sweep, each as (i &lt;&lt; 32) | j with i &lt; j, in no particular order.</summary>
     internal List<long> Pairs => _pairs;
@@ -31,9 +37,13 @@ internal sealed class BroadPhase
         var n = colliders.Count;
         if (_keys.Length < n)
         {
-            _keys = new float[Math.Max(n, 2 * _keys.Length)];
-            _order = new int[_keys.Length];
-            _bounds = new Bounds[_keys.Length];
+            var size = Math.Max(n, 2 * _keys.Length);
+            _keys = new float[size];
+            _order = new int[size];
+            _maxX = new float[size];
+            _minY = new float[size];
+            _maxY = new float[size];
+            _trigger = new bool[size];
             sameColliders = false;
         }
         for (var s = 0; s < n && sameColliders; s++)
@@ -43,7 +53,7 @@ internal sealed class BroadPhase
             // The one-pass sort cannot place NaN; the full sort puts it first.
             if (float.IsNaN(key)) sameColliders = false;
             _keys[s] = key;
-            _bounds[s] = new Bounds(c._min, c._max);
+            Store(s, c);
         }
         if (sameColliders)
         {
@@ -58,26 +68,39 @@ internal sealed class BroadPhase
             }
             // NaN keys go first; NaN bounds overlap nothing, which the bounds test below keeps so.
             Array.Sort(_keys, _order, 0, n);
-            for (var s = 0; s < n; s++)
-            {
-                var c = colliders[_order[s]];
-                _bounds[s] = new Bounds(c._min, c._max);
-            }
+            for (var s = 0; s < n; s++) Store(s, colliders[_order[s]]);
         }
 
-        var bounds = _bounds;
+        var keys = _keys;
+        var maxX = _maxX;
+        var minY = _minY;
+        var maxY = _maxY;
+        var trigger = _trigger;
         for (var s = 0; s < n; s++)
         {
-            var a = bounds[s];
-            var i = _order[s];
-            for (var t = s + 1; t < n && _keys[t] <= a.Max.X; t++)
+            var aMinX = keys[s];
+            var aMaxX = maxX[s];
+            var aMinY = minY[s];
+            var aMaxY = maxY[s];
+            var aTrigger = trigger[s];
+            // The loop's own test is b.Min.X <= a.Max.X.
+            for (var t = s + 1; t < n && keys[t] <= aMaxX; t++)
             {
-                var b = bounds[t];
-                if (!(a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y)) continue;
+                if (!(aTrigger || trigger[t])) continue;
+                if (!(aMinX <= maxX[t] && aMinY <= maxY[t] && minY[t] <= aMaxY)) continue;
+                var i = _order[s];
                 var j = _order[t];
                 _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
             }
         }
+    }
+
+    private void Store(int s, Collider2D c)
+    {
+        _maxX[s] = c._max.X;
+        _minY[s] = c._min.Y;
+        _maxY[s] = c._max.Y;
+        _trigger[s] = c.IsTrigger;
     }
 
     private void InsertionSort(int n)
@@ -87,20 +110,27 @@ internal sealed class BroadPhase
             var key = _keys[s];
             if (!(key < _keys[s - 1])) continue;
             var index = _order[s];
-            var bounds = _bounds[s];
+            var maxX = _maxX[s];
+            var minY = _minY[s];
+            var maxY = _maxY[s];
+            var trigger = _trigger[s];
             var t = s - 1;
             while (t >= 0 && key < _keys[t])
             {
                 _keys[t + 1] = _keys[t];
                 _order[t + 1] = _order[t];
-                _bounds[t + 1] = _bounds[t];
+                _maxX[t + 1] = _maxX[t];
+                _minY[t + 1] = _minY[t];
+                _maxY[t + 1] = _maxY[t];
+                _trigger[t + 1] = _trigger[t];
                 t--;
             }
             _keys[t + 1] = key;
             _order[t + 1] = index;
-            _bounds[t + 1] = bounds;
+            _maxX[t + 1] = maxX;
+            _minY[t + 1] = minY;
+            _maxY[t + 1] = maxY;
+            _trigger[t + 1] = trigger;
         }
     }
-
-    private readonly record struct Bounds(Vector2 Min, Vector2 Max);
 }

@@ -117,7 +117,7 @@ public static class Physics2D
         {
             var a = Active[BroadPhase.First(candidates[k])];
             var b = Active[BroadPhase.Second(candidates[k])];
-            if (!(a.IsTrigger || b.IsTrigger) || ReferenceEquals(a._sceneObject, b._sceneObject)) continue;
+            if (ReferenceEquals(a._sceneObject, b._sceneObject)) continue;
             if ((CollisionMasks[a.Layer] & (1 << b.Layer)) == 0) continue;
             if (Geometry2D.Overlap(a, b)) Contacts.Add(candidates[k]);
         }

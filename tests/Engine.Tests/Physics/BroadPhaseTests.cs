@@ -37,6 +37,30 @@ public sealed class BroadPhaseTests : EngineFixture
     }
 
     [Fact]
+    public void The_sweep_leaves_out_pairs_of_two_non_triggers()
+    {
+        var colliders = new List<Collider2D>();
+        for (var i = 0; i < 40; i++)
+        {
+            var c = Box("box " + i, RandomPoint(3f)).GetComponent<Collider2D>()!;
+            c.IsTrigger = i % 3 == 0;
+            c.RefreshWorldShape();
+            colliders.Add(c);
+        }
+        var broad = new BroadPhase();
+
+        for (var sweep = 0; sweep < 2; sweep++)
+        {
+            broad.Sweep(colliders, sameColliders: sweep > 0);
+            var found = new List<long>(broad.Pairs);
+            found.Sort();
+            Assert.Equal(AllOverlappingBounds(colliders), found);
+            Assert.Contains(found, p => !colliders[BroadPhase.First(p)].IsTrigger);
+            Assert.DoesNotContain(found, p => !colliders[BroadPhase.First(p)].IsTrigger && !colliders[BroadPhase.Second(p)].IsTrigger);
+        }
+    }
+
+    [Fact]
     public void Bounds_with_NaN_overlap_nothing_and_unbounded_ones_overlap_everything()
     {
         var colliders = new List<Collider2D>();
@@ -144,6 +168,7 @@ public sealed class BroadPhaseTests : EngineFixture
         {
             for (var j = i + 1; j < colliders.Count; j++)
             {
+                if (!colliders[i].IsTrigger && !colliders[j].IsTrigger) continue;
                 if (Geometry2D.BoundsOverlap(colliders[i], colliders[j])) pairs.Add(((long)i << 32) | (uint)j);
             }
         }
