@@ -19,6 +19,9 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _worldToLocal;
     private Quaternion _rotation;
     private int _worldVersion;
+    // Whether the world matrix is the identity, as of world version _originPoseVersion.
+    private bool _originPose;
+    private int _originPoseVersion = -1;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -290,7 +293,12 @@ public sealed class Transform : EngineObject
         get
         {
             UpdateWorld();
-            return _localToWorld.IsIdentity;
+            if (_originPoseVersion != _worldVersion)
+            {
+                _originPose = _localToWorld.IsIdentity;
+                _originPoseVersion = _worldVersion;
+            }
+            return _originPose;
         }
     }
 
