@@ -260,7 +260,16 @@ internal static class World
         for (var i = 0; i < count; i++)
         {
             var c = pass[i];
-            if (c is not null && c._started && c._on) Call(c, callback);
+            if (c is null || !c._started || !c._on) continue;
+            // Call's handling, without its frame per component.
+            try
+            {
+                c.Invoke(callback);
+            }
+            catch (Exception e)
+            {
+                LogFailure(e, c, callback);
+            }
         }
     }
 
@@ -316,9 +325,12 @@ internal static class World
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{c.GetType().Name}.{callback} on '{c.Name}'");
+            LogFailure(e, c, callback);
         }
     }
+
+    private static void LogFailure(Exception e, Component c, Callback callback) =>
+        Log.Exception(e, $"{c.GetType().Name}.{callback} on '{c.Name}'");
 
     /// <summary>Runs a trigger callback with the same error handling as the lifecycle callbacks.</summary>
     internal static void CallTrigger(Component c, int kind, Collider2D other)
