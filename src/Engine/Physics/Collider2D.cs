@@ -88,6 +88,12 @@ public abstract class Collider2D : Component
 
     internal Vector2 WorldPoint(Vector2 local)
     {
+        if (local.X == 0f && local.Y == 0f)
+        {
+            // The products with zero are exact, so their sum is the full transform's, the sign of a zero included.
+            var m = Transform.LocalToWorldMatrix;
+            return new Vector2(local.X * m.M11 + local.Y * m.M21 + 0f * m.M31 + m.M41, local.X * m.M12 + local.Y * m.M22 + 0f * m.M32 + m.M42);
+        }
         var w = Transform.TransformPoint(new Vector3(local, 0f));
         return new Vector2(w.X, w.Y);
     }

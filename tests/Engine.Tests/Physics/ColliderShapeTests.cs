@@ -144,6 +144,33 @@ public sealed class ColliderShapeTests : EngineFixture
         Assert.Equal(["enter", "stay", "exit"], journal);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f)]
+    [InlineData(-0f, -0f, 0f, 1f, 2f)]
+    [InlineData(-0f, -0f, 180f, -1f, 1f)]
+    [InlineData(-0f, 0f, 90f, 1f, -1f)]
+    [InlineData(3.25f, -7.5f, 33f, 0.7f, 1.9f)]
+    [InlineData(1f, 2f, 0f, float.PositiveInfinity, 1f)]
+    [InlineData(1f, 2f, 0f, float.NaN, 1f)]
+    public void The_world_point_of_a_centred_shape_is_bit_for_bit_the_transformed_origin(float x, float y, float turn, float scaleX, float scaleY)
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(x, y, 0f);
+        parent.Transform.EulerZ = turn;
+        parent.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        var child = new SceneObject("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(-0f, -0f, 0f);
+        var collider = child.AddComponent<CircleCollider2D>();
+
+        foreach (var local in new[] { Vector2.Zero, new Vector2(-0f, -0f), new Vector2(0f, -0f) })
+        {
+            var expected = child.Transform.TransformPoint(new Vector3(local, 0f));
+            var found = collider.WorldPoint(local);
+            Assert.Equal(BitConverter.SingleToInt32Bits(expected.X), BitConverter.SingleToInt32Bits(found.X));
+            Assert.Equal(BitConverter.SingleToInt32Bits(expected.Y), BitConverter.SingleToInt32Bits(found.Y));
+        }
+    }
+
     private sealed class Recorder : Component
     {
         public List<string> Journal = [];
