@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -84,12 +85,14 @@ public static class Physics2D
         var write = 0;
         var active = 0;
         var sameColliders = true;
-        for (var i = 0; i < Registered.Count; i++)
+        // Nothing in this loop registers a collider, so the span stays the list's.
+        var registered = CollectionsMarshal.AsSpan(Registered);
+        for (var i = 0; i < registered.Length; i++)
         {
-            var c = Registered[i];
+            var c = registered[i];
             if (c._destroyed) continue;
             // Stores into these lists are checked casts; most frames nothing moves, so skip them.
-            if (write != i) Registered[write] = c;
+            if (write != i) registered[write] = c;
             write++;
             if (!c._on) continue;
             c.RefreshWorldShape();
@@ -112,11 +115,12 @@ public static class Physics2D
 
         Broad.Sweep(Active, sameColliders);
         Contacts.Clear();
-        var candidates = Broad.Pairs;
-        for (var k = 0; k < candidates.Count; k++)
+        var candidates = CollectionsMarshal.AsSpan(Broad.Pairs);
+        var swept = CollectionsMarshal.AsSpan(Active);
+        for (var k = 0; k < candidates.Length; k++)
         {
-            var a = Active[BroadPhase.First(candidates[k])];
-            var b = Active[BroadPhase.Second(candidates[k])];
+            var a = swept[BroadPhase.First(candidates[k])];
+            var b = swept[BroadPhase.Second(candidates[k])];
             if (ReferenceEquals(a._sceneObject, b._sceneObject)) continue;
             if ((CollisionMasks[a.Layer] & (1 << b.Layer)) == 0) continue;
             if (Geometry2D.Overlap(a, b)) Contacts.Add(candidates[k]);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>The live components, their start queue and the deferred destroys; the lifecycle rules in one place.</summary>
@@ -256,10 +258,12 @@ internal static class World
     private static void RunPass(List<Component?> pass, Callback callback)
     {
         // Components added during the pass wait for the next frame; destroyed ones leave holes until the end of the frame.
-        var count = pass.Count;
-        for (var i = 0; i < count; i++)
+        // A list's indexer is a call per item here; the span is not. Should an add during the pass move the items, the
+        // span keeps the old array, whose only stale items are components destroyed since, which are off.
+        var items = CollectionsMarshal.AsSpan(pass);
+        for (var i = 0; i < items.Length; i++)
         {
-            var c = pass[i];
+            var c = items[i];
             if (c is null || !c._started || !c._on) continue;
             // Call's handling, without its frame per component.
             try
