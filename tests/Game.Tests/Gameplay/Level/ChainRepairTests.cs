@@ -7,18 +7,10 @@ public sealed class ChainRepairTests : GameFixture
 {
     private const float Spacing = FixtureMap.Spacing;
 
-    private FixtureMap StillMap()
-    {
-        var map = FixtureMap.Build();
-        map.StartPlay(Host);
-        map.Controller._curForwardSpeed = 0f;
-        return map;
-    }
-
     [Fact]
     public void A_ball_under_removal_takes_no_insertion()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Green, BallType.Yellow);
         var removed = part.sequencesBalls[1];
         part.RemoveBall(removed);
@@ -36,7 +28,7 @@ public sealed class ChainRepairTests : GameFixture
     [Fact]
     public void Two_shots_into_one_run_in_the_same_frame_score_the_run_once()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Red, BallType.Red, BallType.Yellow);
         var first = map.Pool.Spawn(FixtureMap.TemplateOf(BallType.Red));
         var second = map.Pool.Spawn(FixtureMap.TemplateOf(BallType.Red));
@@ -56,7 +48,7 @@ public sealed class ChainRepairTests : GameFixture
     [Fact]
     public void A_back_off_of_factor_half_from_twenty_units_lasts_a_second_and_a_quarter_and_brings_the_head_back_ten_units()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 20f, BallType.Blue, BallType.Green);
         var head = part.sequencesBalls[0];
 
@@ -78,7 +70,7 @@ public sealed class ChainRepairTests : GameFixture
     [Fact]
     public void Only_the_head_part_moves_during_a_back_off()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var headPart = map.PartAt(PathPartState.MoveForWard, 20f, BallType.Blue);
         var rearPart = map.PartAt(PathPartState.MoveForWard, 8f, BallType.Green);
 
@@ -94,7 +86,7 @@ public sealed class ChainRepairTests : GameFixture
     [InlineData(false)]
     public void A_back_off_on_a_path_without_balls_in_its_parts_finishes_and_resumes_feeding_and_shooting(bool emptyPart)
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         if (emptyPart) map.Path.allPartSequence.Add(new PartSequence(map.Path, PathPartState.MoveBack));
 
         map.Path.BackAllPartSequenceToSingle(0.9f);
@@ -109,7 +101,7 @@ public sealed class ChainRepairTests : GameFixture
     [Fact]
     public void The_roll_back_test_skips_parts_emptied_into_the_feeder()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var front = map.PartAt(PathPartState.Stop, 12f, BallType.Red);
         map.Path.allPartSequence.Add(new PartSequence(map.Path, PathPartState.MoveForWard));
         map.PartAt(PathPartState.MoveForWard, 6f, BallType.Red);
@@ -160,7 +152,7 @@ public sealed class ChainRepairTests : GameFixture
     [Fact]
     public void An_obstacle_takes_only_a_ball_in_flight()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue);
         var chainBall = part.sequencesBalls[0];
         Host.StepSeconds(0.4f);

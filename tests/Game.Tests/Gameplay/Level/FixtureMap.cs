@@ -149,6 +149,15 @@ public sealed class FixtureMap
         host.RunUntil(() => Controller.GameState == GameState.Play, 600);
     }
 
+    /// <summary>The map in play with the chains held still, so a test places and shoots balls where it wants them.</summary>
+    public static FixtureMap BuildStill(HeadlessHost host)
+    {
+        var map = Build();
+        map.StartPlay(host);
+        map.Controller._curForwardSpeed = 0f;
+        return map;
+    }
+
     /// <summary>A ball of the colour from the pool, on the path at <paramref name="distance"/> from its start, in no part.</summary>
     public BaseBall BallAt(float distance, BallType type)
     {

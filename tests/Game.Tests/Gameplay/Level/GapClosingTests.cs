@@ -4,21 +4,13 @@ public sealed class GapClosingTests : GameFixture
 {
     private const float Spacing = FixtureMap.Spacing;
 
-    private FixtureMap StillMap()
-    {
-        var map = FixtureMap.Build();
-        map.StartPlay(Host);
-        map.Controller._curForwardSpeed = 0f;
-        return map;
-    }
-
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
     public void Facing_balls_roll_the_front_part_back_when_they_match_or_either_is_universal(bool frontUniversal, bool rearUniversal, bool rollsBack)
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var front = map.PartAt(PathPartState.Stop, 14f, BallType.Yellow, BallType.Red);
         var rear = map.PartAt(PathPartState.MoveForWard, 10f, BallType.Blue, BallType.Green);
         if (frontUniversal) front.sequencesBalls[^1].SetEffectToTheBall(EffectType.UniversalColor, false);
@@ -33,7 +25,7 @@ public sealed class GapClosingTests : GameFixture
     [Fact]
     public void A_recoil_moves_every_ball_of_the_part_back_about_its_length()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.Stop, 14f, BallType.Yellow, BallType.Red, BallType.Blue);
         var before = part.sequencesBalls.ConvertAll(map.DistanceAlong);
 
@@ -47,7 +39,7 @@ public sealed class GapClosingTests : GameFixture
     [Fact]
     public void A_shot_into_a_stopped_front_part_moves_it_during_the_push_and_stops_it_again()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var front = map.PartAt(PathPartState.Stop, 14f, BallType.Yellow, BallType.Red, BallType.Blue);
         map.PartAt(PathPartState.MoveForWard, 6f, BallType.Green);
 
@@ -62,7 +54,7 @@ public sealed class GapClosingTests : GameFixture
     [Fact]
     public void A_merge_into_a_stopped_front_part_without_a_glide_lays_the_joint_one_spacing_apart_at_once()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var front = map.PartAt(PathPartState.Stop, 14f, BallType.Yellow, BallType.Red);
         var rear = map.PartAt(PathPartState.MoveForWard, 14f - 2 * Spacing + 0.1f, BallType.Blue, BallType.Green);
 

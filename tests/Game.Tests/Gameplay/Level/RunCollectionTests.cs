@@ -7,20 +7,12 @@ public sealed class RunCollectionTests : GameFixture
     private const BallType G = BallType.Green;
     private const BallType Y = BallType.Yellow;
 
-    private FixtureMap StillMap()
-    {
-        var map = FixtureMap.Build();
-        map.StartPlay(Host);
-        map.Controller._curForwardSpeed = 0f;
-        return map;
-    }
-
     private static BallType[] Types(List<BaseBall> run) => run.ConvertAll(b => b.BallType).ToArray();
 
     [Fact]
     public void A_run_reaches_out_over_equal_colours_on_both_sides_and_stops_at_the_first_other_colour()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, G, R, R, R, R, B);
 
         var run = map.Path.GetNearbySameBalls(part.sequencesBalls[2]);
@@ -31,7 +23,7 @@ public sealed class RunCollectionTests : GameFixture
     [Fact]
     public void A_universal_ball_on_a_side_joins_without_changing_the_colour_compared()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, B, R, G, R, Y);
         part.sequencesBalls[2].SetEffectToTheBall(EffectType.UniversalColor, false);
 
@@ -46,7 +38,7 @@ public sealed class RunCollectionTests : GameFixture
     [InlineData(new[] { R, R }, new[] { R }, new[] { R, R, Y, R })]
     public void A_universal_ball_collects_the_longer_side_or_both_when_their_colours_agree(BallType[] front, BallType[] rear, BallType[] expected)
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var types = new List<BallType>(front) { Y };
         types.AddRange(rear);
         var part = map.PartAt(PathPartState.MoveForWard, 14f, [G, .. types, G]);
@@ -61,7 +53,7 @@ public sealed class RunCollectionTests : GameFixture
     [Fact]
     public void A_universal_ball_collects_a_front_neighbour_out_of_screen_but_a_plain_run_stops_before_it()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 1.1f, R, R);
         Assert.True(part.sequencesBalls[0].CheckOutOfScreen());
 
@@ -75,7 +67,7 @@ public sealed class RunCollectionTests : GameFixture
     [InlineData(4, 4)]
     public void A_run_needs_the_paths_match_length(int maxEqualsBalls, int partsLeftBalls)
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         map.Path.MaxEqualsBalls = maxEqualsBalls;
         var part = map.PartAt(PathPartState.MoveForWard, 12f, R, R, G);
 
@@ -88,7 +80,7 @@ public sealed class RunCollectionTests : GameFixture
     [Fact]
     public void A_run_at_the_head_of_the_head_part_leaves_one_part()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, R, R, G, B);
 
         map.ShootAt(part.sequencesBalls[1], R, dx: -0.2f);

@@ -7,18 +7,10 @@ public sealed class ShotScenarioTests : GameFixture
 {
     private const float Spacing = FixtureMap.Spacing;
 
-    private FixtureMap StillMap()
-    {
-        var map = FixtureMap.Build();
-        map.StartPlay(Host);
-        map.Controller._curForwardSpeed = 0f;
-        return map;
-    }
-
     [Fact]
     public void Shot_that_completes_a_run_of_three_destroys_it_and_splits_the_chain()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Green, BallType.Red, BallType.Red, BallType.Yellow, BallType.Cyan);
         var secondRed = part.sequencesBalls[3];
 
@@ -37,7 +29,7 @@ public sealed class ShotScenarioTests : GameFixture
     [Fact]
     public void A_shot_that_makes_no_run_joins_the_chain_one_spacing_from_its_neighbours_and_resets_the_chain_count()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Green, BallType.Red, BallType.Yellow);
         map.Path.chainCount = 3;
 
@@ -57,7 +49,7 @@ public sealed class ShotScenarioTests : GameFixture
     [Fact]
     public void A_gap_whose_ends_match_rolls_back_merges_and_scores_the_joint_with_a_raised_combo()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 14f,
             BallType.Yellow, BallType.Red, BallType.Red, BallType.Blue, BallType.Blue, BallType.Red, BallType.Green);
 
@@ -94,7 +86,7 @@ public sealed class ShotScenarioTests : GameFixture
     [Fact]
     public void A_shot_into_the_head_from_ahead_glides_into_the_head_slot_without_a_push()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Green, BallType.Yellow);
         var head = part.sequencesBalls[0];
         var others = new[] { map.DistanceAlong(part.sequencesBalls[0]), map.DistanceAlong(part.sequencesBalls[1]) };
@@ -120,7 +112,7 @@ public sealed class ShotScenarioTests : GameFixture
     [InlineData(0.01f, 1)]
     public void The_side_of_an_insertion_is_behind_from_ninety_degrees_on(float dx, int expectedIndex)
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Green, BallType.Yellow);
         var contacted = part.sequencesBalls[1];
         var shot = map.Pool.Spawn(FixtureMap.TemplateOf(BallType.Red));
@@ -139,7 +131,7 @@ public sealed class ShotScenarioTests : GameFixture
     [Fact]
     public void A_shot_that_touches_nothing_is_back_in_the_ball_pool_after_its_flight()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var shot = map.Shoot(BallType.Red, new Vector3(0f, -3f, 0f), new Vector3(0f, 2f, 0f));
 
         Host.StepSeconds(0.3f);
@@ -151,7 +143,7 @@ public sealed class ShotScenarioTests : GameFixture
     [Fact]
     public void A_shot_passes_a_ball_that_is_not_yet_in_play()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 1f, BallType.Blue);
 
         var shot = map.ShootAt(part.sequencesBalls[0], BallType.Red);
@@ -164,7 +156,7 @@ public sealed class ShotScenarioTests : GameFixture
     [Fact]
     public void A_stall_does_not_let_a_shot_pass_through_a_ball()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Green, BallType.Yellow);
         var target = part.sequencesBalls[1];
         var shot = map.Shoot(BallType.Red, target.Transform.Position - new Vector3(0f, 3f, 0f), target.Transform.Position + new Vector3(0f, 20f, 0f));
@@ -180,7 +172,7 @@ public sealed class ShotScenarioTests : GameFixture
     [Fact]
     public void Two_chain_balls_of_crossing_paths_touching_change_nothing()
     {
-        var map = StillMap();
+        var map = FixtureMap.BuildStill(Host);
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Green);
         var (other, otherObject) = Chain.ChainScene.NewPath(
             [new Vector3(0.4f, -2f, 0f), new Vector3(0.4f, 2f, 0f), new Vector3(0.4f, 8f, 0f), new Vector3(0.4f, 12f, 0f)], "Crossing");
