@@ -3,7 +3,7 @@ using NuvoUtility;
 
 namespace Game.Tests.Foundation.Util;
 
-public sealed class AutoDestroyTests : HeadlessSceneFixture
+public sealed class AutoDestroyTests : GameFixture
 {
     [Fact]
     public void A_delay_set_right_after_adding_is_the_one_waited()

@@ -3,7 +3,7 @@ using NuvoUtility;
 
 namespace Game.Tests.Foundation.Util;
 
-public sealed class LayerUtilityTests : HeadlessSceneFixture
+public sealed class LayerUtilityTests : GameFixture
 {
     [Theory]
     [InlineData(1, 0)]

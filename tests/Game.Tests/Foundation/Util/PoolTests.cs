@@ -4,7 +4,7 @@ using NuvoUtility;
 
 namespace Game.Tests.Foundation.Util;
 
-public sealed class PoolTests : HeadlessSceneFixture
+public sealed class PoolTests : GameFixture
 {
     private sealed class TestPool : Pool<TestPool>;
 

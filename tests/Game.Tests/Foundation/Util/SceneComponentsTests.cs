@@ -4,7 +4,7 @@ using NuvoUtility;
 
 namespace Game.Tests.Foundation.Util;
 
-public sealed class SceneComponentsTests : HeadlessSceneFixture
+public sealed class SceneComponentsTests : GameFixture
 {
     [Fact]
     public void DestroyOnAwake_removes_its_object_by_the_end_of_the_frame()

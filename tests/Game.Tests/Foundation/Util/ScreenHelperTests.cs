@@ -4,7 +4,7 @@ using NuvoUtility;
 
 namespace Game.Tests.Foundation.Util;
 
-public sealed class ScreenHelperTests : HeadlessSceneFixture
+public sealed class ScreenHelperTests : GameFixture
 {
     private static Camera MakeMainCamera()
     {

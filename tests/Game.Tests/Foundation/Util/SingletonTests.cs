@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Foundation.Util;
 
-public sealed class SingletonTests : HeadlessSceneFixture
+public sealed class SingletonTests : GameFixture
 {
     private sealed class Hud : Singleton<Hud>;
 

@@ -4,7 +4,7 @@ using NuvoUtility;
 
 namespace Game.Tests.Foundation.Util;
 
-public sealed class SmallUtilityTests : HeadlessSceneFixture
+public sealed class SmallUtilityTests : GameFixture
 {
     [Theory]
     [InlineData(1f, true)]

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Foundation.Util;
 
-public sealed class TransformExtensionTests : HeadlessSceneFixture
+public sealed class TransformExtensionTests : GameFixture
 {
     [Fact]
     public void CounteractLocalScale_cancels_the_scale_of_every_ancestor()

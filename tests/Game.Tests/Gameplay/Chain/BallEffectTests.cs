@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class BallEffectTests : HeadlessSceneFixture
+public sealed class BallEffectTests : GameFixture
 {
     private readonly ChainScene _scene;
     private readonly BaseBall _ball;

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class BallMotionTests : HeadlessSceneFixture
+public sealed class BallMotionTests : GameFixture
 {
     private readonly ChainScene _scene;
 

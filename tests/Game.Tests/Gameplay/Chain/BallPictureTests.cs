@@ -3,7 +3,7 @@ using UI;
 
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class BallPictureTests : HeadlessSceneFixture
+public sealed class BallPictureTests : GameFixture
 {
     private static SpriteRenderer RendererOf(BaseBall ball) => ball.sprite!.SceneObject.GetComponent<SpriteRenderer>()!;
 

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class BallPoolTests : HeadlessSceneFixture
+public sealed class BallPoolTests : GameFixture
 {
     private readonly ChainScene _scene;
 

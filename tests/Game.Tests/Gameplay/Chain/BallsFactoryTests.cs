@@ -5,7 +5,7 @@ using UI;
 
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class BallsFactoryTests : HeadlessSceneFixture
+public sealed class BallsFactoryTests : GameFixture
 {
     private const float Spacing = ChainScene.Spacing;
 

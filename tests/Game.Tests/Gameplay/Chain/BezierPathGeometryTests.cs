@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class BezierPathGeometryTests : HeadlessSceneFixture
+public sealed class BezierPathGeometryTests : GameFixture
 {
     private static Vector3[] Points(int count)
     {

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class MapTemplateTests : HeadlessSceneFixture
+public sealed class MapTemplateTests : GameFixture
 {
     private const string Map = """
         {

@@ -1,6 +1,6 @@
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class PartSequenceTests : HeadlessSceneFixture
+public sealed class PartSequenceTests : GameFixture
 {
     private readonly ChainScene _scene;
 

@@ -1,6 +1,6 @@
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class PathControllerTests : HeadlessSceneFixture
+public sealed class PathControllerTests : GameFixture
 {
     private readonly ChainScene _scene;
 

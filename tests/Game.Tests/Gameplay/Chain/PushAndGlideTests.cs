@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class PushAndGlideTests : HeadlessSceneFixture
+public sealed class PushAndGlideTests : GameFixture
 {
     private const float Spacing = ChainScene.Spacing;
 

@@ -1,6 +1,6 @@
 namespace Game.Tests.Gameplay.Chain;
 
-public sealed class SpacingCorrectionTests : HeadlessSceneFixture
+public sealed class SpacingCorrectionTests : GameFixture
 {
     private const float Spacing = ChainScene.Spacing;
 

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Gameplay.Level;
 
-public sealed class AtlasProTests : HeadlessSceneFixture
+public sealed class AtlasProTests : GameFixture
 {
     private static Sprite NewSprite(string name) => Resources.Load<SpriteAtlas>("Effects")!.GetSprite(name) ?? throw new InvalidOperationException(name);
 

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Tests.Gameplay.Level;
 
-public sealed class LightningBoltTests : HeadlessSceneFixture
+public sealed class LightningBoltTests : GameFixture
 {
     private static UVChainLightning Bolt(Vector3 from, Vector3 to)
     {

@@ -4,7 +4,7 @@ using UI;
 
 namespace Game.Tests.UiRuntime;
 
-public sealed class ScreenFitTests : HeadlessSceneFixture
+public sealed class ScreenFitTests : GameFixture
 {
     private readonly ScreenFit _fit;
 

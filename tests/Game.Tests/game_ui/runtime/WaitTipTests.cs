@@ -3,7 +3,7 @@ using UI;
 
 namespace Game.Tests.UiRuntime;
 
-public sealed class WaitTipTests : HeadlessSceneFixture
+public sealed class WaitTipTests : GameFixture
 {
     private readonly WaitTip _tip;
 

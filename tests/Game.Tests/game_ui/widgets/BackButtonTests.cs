@@ -4,7 +4,7 @@ using UI;
 
 namespace Game.Tests.UiWidgets;
 
-public sealed class BackButtonTests : HeadlessSceneFixture
+public sealed class BackButtonTests : GameFixture
 {
     private readonly ModMenu _menu;
     private readonly List<string> _closed = CloseRecorder.Closed;

@@ -4,7 +4,7 @@ using UI;
 
 namespace Game.Tests.UiWidgets;
 
-public sealed class FullScreenTests : HeadlessSceneFixture
+public sealed class FullScreenTests : GameFixture
 {
     private readonly ScreenFit _fit;
     private readonly SceneObject _root;

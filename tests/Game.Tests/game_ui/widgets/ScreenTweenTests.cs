@@ -5,7 +5,7 @@ using UI;
 
 namespace Game.Tests.UiWidgets;
 
-public sealed class ScreenTweenTests : HeadlessSceneFixture
+public sealed class ScreenTweenTests : GameFixture
 {
     private static UIStack MakeStack()
     {

@@ -4,7 +4,7 @@ using UI;
 
 namespace Game.Tests.UiWidgets;
 
-public sealed class TipAndFadeTests : HeadlessSceneFixture
+public sealed class TipAndFadeTests : GameFixture
 {
     private static ModTip MakeTipLayer()
     {

@@ -4,7 +4,7 @@ using UI;
 
 namespace Game.Tests.UiWidgets;
 
-public sealed class WidgetTests : HeadlessSceneFixture
+public sealed class WidgetTests : GameFixture
 {
     [Theory]
     [InlineData(1080, 2340, 1.21875f)]

@@ -4,7 +4,7 @@ using KivUI;
 
 namespace Game.Tests.UiEffects;
 
-public sealed class ButtonFeedbackTests : HeadlessSceneFixture
+public sealed class ButtonFeedbackTests : GameFixture
 {
     private static readonly PointerEventData Pointer = new();
 

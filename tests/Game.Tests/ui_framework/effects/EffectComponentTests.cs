@@ -4,7 +4,7 @@ using KivPlugin.UI;
 
 namespace Game.Tests.UiEffects;
 
-public sealed class EffectComponentTests : HeadlessSceneFixture
+public sealed class EffectComponentTests : GameFixture
 {
     [Theory]
     [InlineData("C:/Project/Assets/Resources/a/b.png", false, "a/b")]

@@ -3,7 +3,7 @@ using KivPlugin.UI;
 
 namespace Game.Tests.UiEffects;
 
-public sealed class RenderingHelperTests : HeadlessSceneFixture
+public sealed class RenderingHelperTests : GameFixture
 {
     private static Sprite MakeSprite(string name) => Sprite.Create(name, Texture.White);
 
@@ -156,7 +156,7 @@ public sealed class RenderingHelperTests : HeadlessSceneFixture
     }
 }
 
-public sealed class ButtonGreyTests : HeadlessSceneFixture
+public sealed class ButtonGreyTests : GameFixture
 {
     [Fact]
     public void Disabled_button_greys_its_active_images_and_enabling_restores_default_materials()

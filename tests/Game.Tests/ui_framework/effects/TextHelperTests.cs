@@ -3,7 +3,7 @@ using KivLocalization;
 
 namespace Game.Tests.UiEffects;
 
-public sealed class TextHelperTests : HeadlessSceneFixture
+public sealed class TextHelperTests : GameFixture
 {
     public TextHelperTests() => LocalizedDict.Ins.UnLoad();
 

@@ -5,7 +5,7 @@ using Timer = UI.Timer;
 
 namespace Game.Tests.UiStack;
 
-public sealed class ScreenLayerTests : HeadlessSceneFixture
+public sealed class ScreenLayerTests : GameFixture
 {
     public ScreenLayerTests()
     {

@@ -4,7 +4,7 @@ using KivUI;
 namespace Game.Tests.UiStack;
 
 /// <summary>A screen stack on a canvas of sorting order 5, with screen templates named A to E that record their hooks.</summary>
-public abstract class StackFixture : HeadlessSceneFixture
+public abstract class StackFixture : GameFixture
 {
     protected StackFixture()
     {
