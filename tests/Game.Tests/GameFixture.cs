@@ -18,6 +18,8 @@ public abstract class GameFixture : IDisposable
 
     protected List<string> Errors { get; } = [];
 
+    protected List<string> Warnings { get; } = [];
+
     public void Dispose()
     {
         Log.MessageLogged -= Capture;
@@ -49,5 +51,6 @@ public abstract class GameFixture : IDisposable
     private void Capture(LogLevel level, string message)
     {
         if (level == LogLevel.Error) Errors.Add(message);
+        else if (level == LogLevel.Warning) Warnings.Add(message);
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using KivPlugin.Data.Json;
 
 namespace UI;
@@ -9,6 +10,11 @@ namespace UI;
 public sealed class SavingPotService : IService
 {
     public const string InfoKey = "SavingPotInfo";
+
+    private static readonly int[] RateList = [1, 2, 3, 5];
+
+    /// <summary>The collection multipliers, lowest first; each needs more videos than the one before.</summary>
+    public static IReadOnlyList<int> Rates => RateList;
 
     /// <summary>Raised after every change of <see cref="SavedMoney"/>.</summary>
     public event Action? OnMoneyChange;
@@ -52,5 +58,65 @@ public sealed class SavingPotService : IService
         OnMoneyChange?.Invoke();
         OnStateChange?.Invoke(false);
         Services.SaveServices();
+    }
+
+    /// <summary>True when the pot holds enough to be collected.</summary>
+    public bool CheckMoney() => SavedMoney >= MiscConfig.MinSavingPot;
+
+    /// <summary>Videos needed for a multiplier of <see cref="Rates"/>.</summary>
+    public static int VideosNeeded(int rate) => rate switch
+    {
+        1 => MiscConfig.MaxAdCountNormal,
+        2 => MiscConfig.MaxAdCount2,
+        3 => MiscConfig.MaxAdCount3,
+        5 => MiscConfig.MaxAdCount5,
+        _ => throw new ArgumentOutOfRangeException(nameof(rate), rate, "The saving pot collects at x1, x2, x3 or x5."),
+    };
+
+    /// <summary>True when enough videos were watched for the multiplier: its collect button shows instead of its video button.</summary>
+    public bool IsRateReached(int rate) => AdCount >= VideosNeeded(rate);
+
+    /// <summary>
+    /// True when the multiplier's collect button can be pressed: its videos are watched and the next multiplier's
+    /// are not, so only the highest multiplier reached collects. The highest multiplier is never held back.
+    /// </summary>
+    public bool CanCollectAt(int rate)
+    {
+        if (!IsRateReached(rate)) return false;
+        var next = Array.IndexOf(RateList, rate) + 1;
+        return next == RateList.Length || AdCount < VideosNeeded(RateList[next]);
+    }
+
+    /// <summary>The multiplier the pot collects at now; 0 when no multiplier is reached.</summary>
+    public int CollectRate()
+    {
+        for (var i = RateList.Length - 1; i >= 0; i--)
+        {
+            if (CanCollectAt(RateList[i])) return RateList[i];
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Collects the pot at <paramref name="rate"/>: clears the video count, empties the pot and grants its content
+    /// times the rate as diamonds (saved at once). Gives the diamonds granted; 0, changing nothing, when the pot is
+    /// below <see cref="MiscConfig.MinSavingPot"/> or the multiplier cannot be collected at now.
+    /// </summary>
+    public int Collect(int rate)
+    {
+        if (!CanCollectAt(rate))
+        {
+            Log.Warning($"The saving pot cannot be collected at x{rate} after {AdCount} videos.");
+            return 0;
+        }
+        if (!CheckMoney()) return 0;
+        AdCount = 0;
+        var granted = 0;
+        ResetMoney(money =>
+        {
+            granted = money * rate;
+            Services.Common.GetDiamond(granted);
+        });
+        return granted;
     }
 }

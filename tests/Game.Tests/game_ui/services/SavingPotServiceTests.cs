@@ -89,6 +89,99 @@ public sealed class SavingPotServiceTests : ServicesFixture
         Assert.Equal((33, 3), (Pot.SavedMoney, Pot.AdCount));
     }
 
+    // The shipped table: x1 at 0 videos, x2 at 2, x3 at 4, x5 at 6.
+    [Theory]
+    [InlineData(0, 1, 80)]
+    [InlineData(1, 1, 80)]
+    [InlineData(2, 2, 160)]
+    [InlineData(3, 2, 160)]
+    [InlineData(4, 3, 240)]
+    [InlineData(5, 3, 240)]
+    [InlineData(6, 5, 400)]
+    [InlineData(11, 5, 400)]
+    public void Videos_watched_choose_the_multiplier_and_the_diamonds_collected(int videos, int rate, int diamonds)
+    {
+        LoadWith(80, videos);
+
+        Assert.Equal(rate, Pot.CollectRate());
+        Assert.Equal(diamonds, Pot.Collect(rate));
+
+        Assert.Equal(diamonds, Services.Common.GetItemAmount(ItemType.Diamond));
+        Assert.Equal((0, 0), (Pot.SavedMoney, Pot.AdCount));
+        Restart();
+        Assert.Equal((diamonds, 0), (Services.Common.GetItemAmount(ItemType.Diamond), Pot.AdCount));
+    }
+
+    // Per multiplier: "free" when its collect button shows and can be pressed, "grey" when it shows but is held
+    // back by a higher one reached, "n/m" when its video button shows with the count.
+    [Theory]
+    [InlineData(0, "free 0/2 0/4 0/6")]
+    [InlineData(2, "grey free 2/4 2/6")]
+    [InlineData(5, "grey grey free 5/6")]
+    [InlineData(6, "grey grey grey free")]
+    public void Each_multiplier_shows_its_video_count_until_reached_and_only_the_highest_reached_collects(int videos, string buttons)
+    {
+        LoadWith(80, videos);
+
+        var shown = SavingPotService.Rates.Select(rate =>
+            !Pot.IsRateReached(rate) ? $"{videos}/{SavingPotService.VideosNeeded(rate)}" : Pot.CanCollectAt(rate) ? "free" : "grey");
+
+        Assert.Equal(buttons, string.Join(" ", shown));
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(2, 3)]
+    [InlineData(6, 2)]
+    public void Collecting_at_a_multiplier_held_back_or_not_reached_changes_nothing(int videos, int rate)
+    {
+        LoadWith(80, videos);
+
+        Assert.Equal(0, Pot.Collect(rate));
+
+        Assert.Equal((80, videos), (Pot.SavedMoney, Pot.AdCount));
+        Assert.Equal(0, Services.Common.GetItemAmount(ItemType.Diamond));
+        Assert.Single(Warnings, w => w.Contains($"x{rate}"));
+    }
+
+    [Fact]
+    public void Collecting_below_the_minimum_changes_nothing_the_video_count_included()
+    {
+        LoadWith(49, 3);
+
+        Assert.False(Pot.CheckMoney());
+        Assert.Equal(0, Pot.Collect(2));
+
+        Assert.Equal((49, 3), (Pot.SavedMoney, Pot.AdCount));
+        Assert.Equal(0, Services.Common.GetItemAmount(ItemType.Diamond));
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void With_videos_needed_for_the_lowest_multiplier_none_collects_before_them()
+    {
+        WriteTable("MiscConfig", """
+            [{"Key": "AdToCoin", "Value": 1}, {"Key": "LevelCoinCount", "Value": 1}, {"Key": "MaxAdCountNormal", "Value": 1},
+             {"Key": "MaxAdCount2", "Value": 2}, {"Key": "MaxAdCount3", "Value": 3}, {"Key": "MaxAdCount5", "Value": 4},
+             {"Key": "MaxSavingPot", "Value": 200}, {"Key": "MinSavingPot", "Value": 50}]
+            """);
+        LoadWith(60);
+
+        Assert.Equal(0, Pot.CollectRate());
+        Assert.All(SavingPotService.Rates, rate => Assert.False(Pot.CanCollectAt(rate)));
+        Pot.AdCount = 1;
+        Assert.Equal((1, 60), (Pot.CollectRate(), Pot.Collect(1)));
+    }
+
+    [Fact]
+    public void A_multiplier_that_does_not_exist_is_refused()
+    {
+        Load();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => SavingPotService.VideosNeeded(4));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Pot.Collect(0));
+    }
+
     private static int ReadMin()
     {
         MiscConfig.Load();
