@@ -37,17 +37,15 @@ public static class PlayerPrefsAES
 
     public static void SetBool(string key, bool value) => SetString(key, value.ToString());
 
-    public static bool GetBool(string key, bool opt) => bool.TryParse(GetString(key, null), out var value) ? value : opt;
+    public static bool GetBool(string key, bool opt) => TryParseBool(GetString(key, null), out var value) ? value : opt;
 
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.CurrentCulture));
 
-    public static int GetInt(string key, int opt) =>
-        int.TryParse(GetString(key, null), NumberStyles.Integer, CultureInfo.CurrentCulture, out var value) ? value : opt;
+    public static int GetInt(string key, int opt) => TryParseInt(GetString(key, null), out var value) ? value : opt;
 
     public static void SetLong(string key, long value) => SetString(key, value.ToString(CultureInfo.CurrentCulture));
 
-    public static long GetLong(string key, long opt) =>
-        long.TryParse(GetString(key, null), NumberStyles.Integer, CultureInfo.CurrentCulture, out var value) ? value : opt;
+    public static long GetLong(string key, long opt) => TryParseLong(GetString(key, null), out var value) ? value : opt;
 
     public static void SetFloat(string key, float value) => SetString(key, value.ToString("G7", CultureInfo.CurrentCulture));
 
@@ -58,4 +56,13 @@ public static class PlayerPrefsAES
 
     public static double GetDouble(string key, double opt) =>
         double.TryParse(GetString(key, null), FloatStyle, CultureInfo.CurrentCulture, out var value) ? value : opt;
+
+    /// <summary>Reads a stored text as the typed getters do.</summary>
+    internal static bool TryParseBool(string? text, out bool value) => bool.TryParse(text, out value);
+
+    internal static bool TryParseInt(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out value);
+
+    internal static bool TryParseLong(string? text, out long value) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out value);
 }

@@ -51,6 +51,18 @@ public static partial class Utils
         return new JObject();
     }
 
+    /// <summary>
+    /// The int saved under <paramref name="key"/> with <see cref="PlayerPrefsAES.SetInt"/>; <paramref name="def"/> when
+    /// there is none. A value that cannot be decrypted or is no number is kept aside like an unreadable record.
+    /// </summary>
+    internal static int GetSavedInt(string key, int def) => GetSaved(key, def, PlayerPrefsAES.TryParseInt, "a whole number");
+
+    /// <summary>The long saved under <paramref name="key"/>, kept aside like <see cref="GetSavedInt"/> when unreadable.</summary>
+    internal static long GetSavedLong(string key, long def) => GetSaved(key, def, PlayerPrefsAES.TryParseLong, "a whole number");
+
+    /// <summary>The bool saved under <paramref name="key"/>, kept aside like <see cref="GetSavedInt"/> when unreadable.</summary>
+    internal static bool GetSavedBool(string key, bool def) => GetSaved(key, def, PlayerPrefsAES.TryParseBool, "true or false");
+
     /// <summary>The local table (a text resource, downloaded patches first) parsed as one JSON document.</summary>
     public static JToken GetLocalJson(string key)
     {
@@ -77,6 +89,21 @@ public static partial class Utils
 
     /// <summary>True when the pointer is over a UI element: a raycast target of any active canvas.</summary>
     public static bool IfTouchUI() => PointerOverUITest?.Invoke() ?? EventSystem.IsPointerOverUI;
+
+    private delegate bool Parser<T>(string? text, out T value);
+
+    private static T GetSaved<T>(string key, T def, Parser<T> parse, string expected)
+    {
+        var text = PlayerPrefsAES.GetString(key, null);
+        if (text == null)
+        {
+            if (Preferences.GetString(MD5Util.GetMD5(key), string.Empty).Length > 0) KeepAside(key, null, "it cannot be decrypted");
+            return def;
+        }
+        if (parse(text, out var value)) return value;
+        KeepAside(key, text, $"\"{text}\" is not {expected}");
+        return def;
+    }
 
     private static void KeepAside(string key, string? text, string reason)
     {

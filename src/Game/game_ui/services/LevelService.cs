@@ -56,15 +56,15 @@ public sealed class LevelService : IOnlyLoadService
     {
         LoadLevels();
         _props = LocalTable.Read(PropTable, static row => new PropData(row));
-        TotalStarCount = PlayerPrefsAES.GetInt(TotalStarKey, 0);
+        TotalStarCount = Utils.GetSavedInt(TotalStarKey, 0);
         var rewards = LocalTable.Read(StarBoxTable, static row => (Target: row["TargetCount"].AsInt(), Reward: new ItemAmount(row)));
         foreach (var (target, reward) in rewards)
         {
             if (!_starBoxes.TryGetValue(target, out var box)) _starBoxes[target] = box = new StarBoxData(target);
             box.Rewards.Add(reward);
         }
-        AllGetStarReward = PlayerPrefsAES.GetBool(AllRewardKey, false);
-        CurrentTargetStar = PlayerPrefsAES.GetInt(TargetStarKey, 0);
+        AllGetStarReward = Utils.GetSavedBool(AllRewardKey, false);
+        CurrentTargetStar = Utils.GetSavedInt(TargetStarKey, 0);
         if (CurrentTargetStar == 0)
         {
             if (_starBoxes.Count == 0) throw new InvalidDataException($"Table \"{StarBoxTable}\" holds no star box.");

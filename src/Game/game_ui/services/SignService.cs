@@ -35,13 +35,13 @@ public sealed class SignService : IOnlyLoadService
     /// <summary>Reads the streak and the table; opens the dialog after 1.5 s of game time when today can be signed.</summary>
     public void Load()
     {
-        LastSignTime = PlayerPrefsAES.GetLong(LastSignKey, 0);
+        LastSignTime = Utils.GetSavedLong(LastSignKey, 0);
         if (LastSignTime is < 0 or > LastDatedSecond)
         {
             Log.Warning($"Saved last sign-in time {LastSignTime} is no date; the player counts as never signed.");
             LastSignTime = 0;
         }
-        SignedCount = PlayerPrefsAES.GetInt(CountKey, 0);
+        SignedCount = Utils.GetSavedInt(CountKey, 0);
         if (SignedCount is < 0 or > CycleDays)
         {
             Log.Warning($"Saved sign-in count {SignedCount} is outside 0 to {CycleDays}; the cycle starts again.");

@@ -44,7 +44,7 @@ public sealed class TodayService : IService
 
     private void Refresh()
     {
-        if (TimeUtil.TodayStamp < PlayerPrefsAES.GetLong(RefreshKey, 0)) return;
+        if (TimeUtil.TodayStamp < Utils.GetSavedLong(RefreshKey, 0)) return;
         PlayerPrefsAES.SetLong(RefreshKey, TimeUtil.Timestamp);
         _values.Clear();
         Save();

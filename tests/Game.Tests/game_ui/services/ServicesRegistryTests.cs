@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using KivPlugin.Security;
 using UI;
@@ -129,8 +130,52 @@ public sealed class ServicesRegistryTests : ServicesFixture
         Assert.NotNull(Services.Skin);
         Assert.Equal(1, Services.Skin.UsingSkinId);
         Assert.True(Services.Sign.CheckSign());
-        Assert.Equal(4, Errors.Count(e => e.Contains("kept as")));
+        // The four records and the sign time.
+        Assert.Equal(5, Errors.Count(e => e.Contains("kept as")));
         foreach (var key in new[] { CommonService.InfoKey, SavingPotService.InfoKey, SkinService.InfoKey, "Level_1" })
             Assert.Equal("not json", PlayerPrefsAES.GetString(key + Utils.BackupSuffix, null));
     }
+
+    // A damaged value is either stored text that cannot be decrypted or decrypted text of the wrong kind.
+    [Theory]
+    [InlineData(SignService.LastSignKey, "garbage", null, "0")]
+    [InlineData(SignService.LastSignKey, null, "yesterday", "0")]
+    [InlineData(SignService.CountKey, null, "three", "0")]
+    [InlineData(SignService.CountKey, "AAAA", null, "0")]
+    [InlineData(LevelService.TotalStarKey, null, "12.5", "0")]
+    [InlineData(LevelService.TargetStarKey, "%%%", null, "10")]
+    [InlineData(LevelService.AllRewardKey, null, "yes", "False")]
+    public void Unreadable_saved_value_reads_as_its_default_and_is_kept_aside_from_the_next_save(string key, string? stored, string? text, string read)
+    {
+        var storedKey = MD5Util.GetMD5(key);
+        if (stored is not null) Preferences.SetString(storedKey, stored);
+        else PlayerPrefsAES.SetString(key, text!);
+        var raw = Preferences.GetString(storedKey);
+
+        Load();
+
+        Assert.Equal(read, ReadBack(key));
+        Assert.Single(Errors, e => e.Contains($"\"{key}\"") && e.Contains($"kept as \"{key}{Utils.BackupSuffix}\""));
+        if (text is null) Assert.Equal(raw, Preferences.GetString(MD5Util.GetMD5(key + Utils.BackupSuffix)));
+        else Assert.Equal(text, PlayerPrefsAES.GetString(key + Utils.BackupSuffix, null));
+        var backup = Preferences.GetString(MD5Util.GetMD5(key + Utils.BackupSuffix));
+
+        Services.Sign.SignIn();
+        Services.Level.AddTotalStar(2);
+        Services.Level.SetNextTargetStar();
+        Restart(saveFirst: true);
+
+        Assert.Equal(backup, Preferences.GetString(MD5Util.GetMD5(key + Utils.BackupSuffix)));
+        Assert.Single(Errors, e => e.Contains("kept as"));
+    }
+
+    private static string ReadBack(string key) => key switch
+    {
+        SignService.LastSignKey => Services.Sign.LastSignTime.ToString(CultureInfo.InvariantCulture),
+        SignService.CountKey => Services.Sign.SignedCount.ToString(CultureInfo.InvariantCulture),
+        LevelService.TotalStarKey => Services.Level.TotalStarCount.ToString(CultureInfo.InvariantCulture),
+        LevelService.TargetStarKey => Services.Level.CurrentTargetStar.ToString(CultureInfo.InvariantCulture),
+        LevelService.AllRewardKey => Services.Level.AllGetStarReward.ToString(),
+        _ => throw new ArgumentOutOfRangeException(nameof(key), key, null),
+    };
 }
