@@ -1,3 +1,4 @@
+using Engine;
 using KivPlugin.Security;
 
 namespace UI;
@@ -70,6 +71,12 @@ public sealed class LevelService : IOnlyLoadService
             if (_starBoxes.Count == 0) throw new InvalidDataException($"Table \"{StarBoxTable}\" holds no star box.");
             CurrentTargetStar = _starBoxes.Keys.Min();
         }
+        else if (!_starBoxes.ContainsKey(CurrentTargetStar))
+        {
+            var saved = CurrentTargetStar;
+            CurrentTargetStar = FirstBoxNotReached();
+            Log.Warning($"Saved star target {saved} matches no star box; working towards the box at {CurrentTargetStar} for {TotalStarCount} stars.");
+        }
     }
 
     public LevelData GetLevelData(int level) => _levels[level].Data;
@@ -129,6 +136,18 @@ public sealed class LevelService : IOnlyLoadService
 
     /// <summary>True while the prop has not been bought by video in the level.</summary>
     public bool BuyPropByAd(int level, ItemType type) => !_videoProps.TryGetValue(level, out var bought) || !bought.Contains(type);
+
+    /// <summary>The smallest target above the star total, or the largest target when the total reaches them all.</summary>
+    private int FirstBoxNotReached()
+    {
+        if (_starBoxes.Count == 0) throw new InvalidDataException($"Table \"{StarBoxTable}\" holds no star box.");
+        int? first = null;
+        foreach (var target in _starBoxes.Keys)
+        {
+            if (target > TotalStarCount && (first is null || target < first)) first = target;
+        }
+        return first ?? _starBoxes.Keys.Max();
+    }
 
     private void LoadLevels()
     {

@@ -112,6 +112,29 @@ public sealed class LevelServiceTests : ServicesFixture
 
         Assert.Equal(expected, Level.CanReceiveStarBox);
         Assert.Equal(target, Level.GetStarBoxData().TargetCount);
+        Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData(0, 20, 10)]
+    [InlineData(12, 20, 25)]
+    [InlineData(25, 30, 45)]
+    [InlineData(44, -3, 45)]
+    [InlineData(45, 30, 45)]
+    [InlineData(90, 999, 45)]
+    public void Saved_target_that_matches_no_box_reads_as_the_first_box_not_yet_reached(int stars, int saved, int target)
+    {
+        StarBoxes((25, 101, 80), (10, 101, 50), (45, 201, 1));
+        PlayerPrefsAES.SetInt(LevelService.TotalStarKey, stars);
+        PlayerPrefsAES.SetInt(LevelService.TargetStarKey, saved);
+        Load();
+
+        Assert.Equal(target, Level.CurrentTargetStar);
+        Assert.Equal(target, Level.GetStarBoxData().TargetCount);
+        Assert.Single(Warnings, w => w.Contains(saved.ToString(System.Globalization.CultureInfo.InvariantCulture)) && w.Contains("matches no star box"));
+        Assert.Equal(saved, PlayerPrefsAES.GetInt(LevelService.TargetStarKey, 0));
+        Level.SetNextTargetStar();
+        Assert.Equal(target == 45, Level.AllGetStarReward);
     }
 
     [Fact]
