@@ -17,6 +17,9 @@ public sealed class ResManager : Component
     /// <summary>How long a blocking fetch of a remote address waits before it gives up with an error.</summary>
     public static readonly TimeSpan BlockingFetchTimeout = TimeSpan.FromSeconds(10);
 
+    private static readonly char[] InvalidPathChars = Path.GetInvalidPathChars();
+    private static readonly char[] InvalidFileNameChars = Path.GetInvalidFileNameChars();
+
     private static ResManager? _ins;
 
     [RuntimeState] private readonly Dictionary<string, FileInfo> _downloadedFiles = new(StringComparer.Ordinal);
@@ -173,7 +176,7 @@ public sealed class ResManager : Component
             File.Move(temp, file, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             Log.Exception(e, $"Caching \"{url}\" as {file}");
             TryDelete(temp);
@@ -195,18 +198,28 @@ public sealed class ResManager : Component
         return !File.Exists(file) || TryDelete(file);
     }
 
-    /// <summary>The cache file of a URL: <paramref name="dir"/> followed by the URL's hash; null when the name would leave its folder.</summary>
+    /// <summary>
+    /// The cache file of a URL: <paramref name="dir"/> followed by the URL's hash; null when the name would leave its
+    /// folder or holds a character no path or file name may hold (a NUL from a server reply, say).
+    /// </summary>
     public static string? CacheFile(string dir, string url)
     {
         ArgumentNullException.ThrowIfNull(dir);
         ArgumentNullException.ThrowIfNull(url);
-        foreach (var segment in dir.Split('/', '\\'))
+        var segments = dir.Split('/', '\\');
+        foreach (var segment in segments)
         {
             if (segment == "..")
             {
                 Log.Error($"Rejected the cache file name \"{dir}\": it would leave its folder.");
                 return null;
             }
+        }
+        // The folder part may hold a drive ("C:"), so only the file name is held to the stricter set.
+        if (dir.AsSpan().IndexOfAny(InvalidPathChars) >= 0 || segments[^1].AsSpan().IndexOfAny(InvalidFileNameChars) >= 0)
+        {
+            Log.Error($"Rejected the cache file name \"{dir.Replace("\0", "\\0", StringComparison.Ordinal)}\": it holds a character not allowed in a file name.");
+            return null;
         }
         return dir + UrlHash(url).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -60,12 +60,16 @@ public sealed class ResManagerFileTests : ResourceFixture
     [InlineData("pics/../../etc/ad_")]
     [InlineData("pics/..")]
     [InlineData("pics\\..\\x")]
-    public void A_cache_name_that_would_leave_its_folder_is_rejected(string dir)
+    [InlineData("pics/ad\0_")]
+    [InlineData("pi\0cs/ad_")]
+    [InlineData("\0")]
+    public void A_cache_name_that_would_leave_its_folder_or_holds_a_character_no_file_name_may_hold_is_rejected(string dir)
     {
         var source = SourceFetch("picture");
 
         Assert.Null(ResManager.CacheFile(dir, "http://example.com/a.png"));
         Assert.False(UResources.SaveAsset(dir, "http://example.com/a.png", source));
+        Assert.False(UResources.RemoveAsset(dir, "http://example.com/a.png"));
         Assert.NotEmpty(Errors);
     }
 
