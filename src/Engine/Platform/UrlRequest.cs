@@ -4,7 +4,8 @@ namespace Engine;
 /// A fetch of an http, https or file URL. A file is read inside <see cref="Get"/>; a remote address is fetched in the
 /// background, and its outcome (<see cref="IsDone"/>, <see cref="Error"/>, <see cref="Bytes"/>) is taken over on the
 /// main thread, when the game reads <see cref="IsDone"/> (a timed task yielding the request does so each frame) or
-/// calls <see cref="Wait"/>. A status outside 200-299 is an error.
+/// calls <see cref="Wait"/>. A status outside 200-299 is an error. <see cref="Post"/> sends a form to an http or https
+/// address the same way.
 /// </summary>
 public sealed class UrlRequest : AsyncOperation
 {
@@ -12,16 +13,19 @@ public sealed class UrlRequest : AsyncOperation
 
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
+    // The form's body, taken when posted, so fields added later are not sent.
+    private readonly byte[]? _body;
     private readonly CancellationTokenSource? _cancel;
     private readonly Task<Outcome>? _work;
     private long _received;
     private long _expected = -1;
     private bool _done;
 
-    private UrlRequest(string url)
+    private UrlRequest(string url, UrlForm? form)
     {
         Url = url;
-        if (url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
+        _body = form?.Data;
+        if (form is null && url.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
         {
             Finish(ReadFile(url));
         }
@@ -32,7 +36,8 @@ public sealed class UrlRequest : AsyncOperation
         }
         else
         {
-            Finish(new Outcome([], $"Unsupported URL \"{url}\": only http, https and file addresses are fetched.", 0));
+            var what = form is null ? "only http, https and file addresses are fetched" : "a form is posted only to http and https addresses";
+            Finish(new Outcome([], $"Unsupported URL \"{url}\": {what}.", 0));
         }
     }
 
@@ -40,7 +45,15 @@ public sealed class UrlRequest : AsyncOperation
     public static UrlRequest Get(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
-        return new UrlRequest(url);
+        return new UrlRequest(url, null);
+    }
+
+    /// <summary>Starts posting <paramref name="form"/> to <paramref name="url"/>; the answer's body becomes <see cref="Bytes"/>.</summary>
+    public static UrlRequest Post(string url, UrlForm form)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ArgumentNullException.ThrowIfNull(form);
+        return new UrlRequest(url, form);
     }
 
     public string Url { get; }
@@ -129,7 +142,13 @@ public sealed class UrlRequest : AsyncOperation
     {
         try
         {
-            using var response = await Client.GetAsync(Url, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            using var message = new HttpRequestMessage(_body is null ? HttpMethod.Get : HttpMethod.Post, Url);
+            if (_body is not null)
+            {
+                message.Content = new ByteArrayContent(_body);
+                message.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(UrlForm.ContentType);
+            }
+            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             if (status is < 200 or > 299) return new Outcome([], $"HTTP {status} {response.ReasonPhrase} from \"{Url}\".", status);
             Interlocked.Exchange(ref _expected, response.Content.Headers.ContentLength ?? -1);

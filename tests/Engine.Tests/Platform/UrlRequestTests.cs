@@ -82,6 +82,50 @@ public sealed class UrlRequestTests : EngineFixture
     }
 
     [Fact]
+    public void A_form_is_posted_as_its_encoded_body()
+    {
+        using var server = new TestServer(HttpStatusCode.OK, "answer");
+        var form = new UrlForm();
+        form.AddField("appid", "7");
+        form.AddField("pwd", "a+b c");
+        var request = UrlRequest.Post(server.Url, form);
+        form.AddField("late", "not sent");
+
+        Assert.True(request.Wait(TimeSpan.FromSeconds(10)));
+
+        Assert.Null(request.Error);
+        Assert.Equal("answer", request.Text);
+        Assert.Equal("POST", server.Method);
+        Assert.Equal(UrlForm.ContentType, server.ContentType);
+        Assert.Equal("appid=7&pwd=a%2Bb+c", server.Body);
+    }
+
+    [Fact]
+    public void A_get_sends_no_body()
+    {
+        using var server = new TestServer(HttpStatusCode.OK, "page");
+        var request = UrlRequest.Get(server.Url);
+
+        Assert.True(request.Wait(TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(("GET", ""), (server.Method, server.Body));
+    }
+
+    [Theory]
+    [InlineData("file:///tmp/form")]
+    [InlineData("ftp://example.com/form")]
+    public void A_form_posted_to_an_address_that_is_not_http_is_an_error(string url)
+    {
+        var form = new UrlForm();
+        form.AddField("a", "1");
+
+        var request = UrlRequest.Post(url, form);
+
+        Assert.True(request.IsDone);
+        Assert.Contains("posted only to http", request.Error);
+    }
+
+    [Fact]
     public void A_wait_that_runs_out_cancels_the_fetch_with_an_error()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
@@ -147,6 +191,9 @@ public sealed class UrlRequestTests : EngineFixture
                 try
                 {
                     var context = await _listener.GetContextAsync();
+                    Method = context.Request.HttpMethod;
+                    ContentType = context.Request.ContentType;
+                    using (var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8)) Body = await reader.ReadToEndAsync();
                     context.Response.StatusCode = (int)status;
                     var bytes = Encoding.UTF8.GetBytes(body);
                     await context.Response.OutputStream.WriteAsync(bytes);
@@ -162,6 +209,13 @@ public sealed class UrlRequestTests : EngineFixture
         }
 
         public string Url { get; }
+
+        // What the request sent; read after the answer has arrived.
+        public string? Method { get; private set; }
+
+        public string? ContentType { get; private set; }
+
+        public string? Body { get; private set; }
 
         public void Dispose() => _listener.Close();
 
