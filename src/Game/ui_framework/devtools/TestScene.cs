@@ -26,6 +26,7 @@ public static class TestScene
         BuildChain(TestPath.Points());
         BuildCannon(new Vector3(0f, -7.45f, 0f));
         BuildCanvas();
+        new SceneObject("FontDirty").AddComponent<UIFontDirty>();
         TestScreens.Build();
     }
 
