@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The desktop host: a resizable portrait 9:16 window about 85% of the monitor's height, 60 frames a second.
+/// The desktop host: a resizable portrait 9:16 window about 85% of the monitor's height, paced at the engine's target frame rate.
 /// Each frame: window state into the engine (size, pause and resume), audio upkeep, then the engine's frame, whose
 /// input hook reads the devices and whose draw hook draws the render list. Closing the window quits the app.
 /// </summary>
@@ -27,7 +27,8 @@ public static class RaylibHost
         }
         FitWindowToMonitor();
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(Time.TargetFrameRate);
+        var frameRate = new FrameRateSync(SetTargetFPS);
+        frameRate.Update();
 
         var audioReady = false;
         SetTraceLogLevel(TraceLogLevel.Error);
@@ -58,7 +59,7 @@ public static class RaylibHost
         try
         {
             boot();
-            RunFrames(options);
+            RunFrames(options, frameRate);
         }
         catch (Exception e)
         {
@@ -83,7 +84,7 @@ public static class RaylibHost
         return exitCode;
     }
 
-    private static void RunFrames(HostOptions options)
+    private static void RunFrames(HostOptions options, FrameRateSync frameRate)
     {
         var frames = 0;
         var everFocused = false;
@@ -100,6 +101,8 @@ public static class RaylibHost
             var last = options.Frames is { } limit && frames >= limit;
             BeginDrawing();
             Runtime.RunFrame(GetFrameTime(), GetTime());
+            // A rate the game set during the frame already paces this frame's wait in EndDrawing.
+            frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
             EndDrawing();
             if (last) break;

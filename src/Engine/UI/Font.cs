@@ -43,8 +43,8 @@ public sealed class Font
         return has;
     }
 
-    /// <summary>Raised by the backend.</summary>
-    internal static void RaiseTextureRebuilt(Font font) => TextureRebuilt?.Invoke(font);
+    /// <summary>Raised by the backend after it rebuilt the font's glyph texture.</summary>
+    public static void RaiseTextureRebuilt(Font font) => TextureRebuilt?.Invoke(font);
 
     internal static Font? Load(string path)
     {

@@ -24,8 +24,9 @@ public static class TestScene
 
         AddSprite("Background", Resources.Load<Sprite>("Backgrounds/Bg_1"), Vector3.Zero, "Background", 0);
         BuildChain(TestPath.Points());
-        BuildCannon(new Vector3(0f, -3.9f, 0f));
+        BuildCannon(new Vector3(0f, -7.45f, 0f));
         BuildCanvas();
+        new SceneObject("FontDirty").AddComponent<UIFontDirty>();
         TestScreens.Build();
     }
 
@@ -104,26 +105,26 @@ public static class TestScene
         subtitle.OutlineColor = new Color(0f, 0f, 0f, 0.7f);
         subtitle.OutlineSize = 3f;
 
-        var button = Element("Button", root.Transform, new(0.5f, 0f), new(0.5f, 0f), new Vector2(0f, 200f), new Vector2(520f, 150f)).AddComponent<Image>();
+        var button = Element("Button", root.Transform, new(1f, 0f), new(1f, 0f), new Vector2(-210f, 150f), new Vector2(340f, 130f)).AddComponent<Image>();
         button.Sprite = Resources.Load<Sprite>("UI:Btn_Green");
         button.Type = ImageType.Sliced;
         var label = Element("Label", button.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Text>();
         label.Value = "Play 开始";
         label.Font = bold;
-        label.FontSize = 64;
+        label.FontSize = 52;
         label.Alignment = TextAnchor.MiddleCenter;
         label.OutlineColor = new Color(0.05f, 0.3f, 0.1f);
         label.OutlineSize = 3f;
         label.RaycastTarget = false;
 
-        var bar = Element("Progress", root.Transform, new(0.5f, 0f), new(0.5f, 0f), new Vector2(0f, 370f), new Vector2(640f, 56f)).AddComponent<Image>();
+        var bar = Element("Progress", root.Transform, new(0f, 0f), new(0f, 0f), new Vector2(210f, 90f), new Vector2(360f, 44f)).AddComponent<Image>();
         bar.Sprite = Resources.Load<Sprite>("UI:ProgressBar_Bg");
         bar.Type = ImageType.Sliced;
-        var fill = Element("Fill", bar.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16f, -16f)).AddComponent<Image>();
+        var fill = Element("Fill", bar.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-12f, -12f)).AddComponent<Image>();
         fill.Sprite = Resources.Load<Sprite>("UI:ProgressBar_Fill");
         fill.Type = ImageType.Sliced;
 
-        var star = Element("Star", root.Transform, new(1f, 0.5f), new(1f, 0.5f), new Vector2(-200f, -200f), new Vector2(140f, 140f)).AddComponent<Image>();
+        var star = Element("Star", root.Transform, new(0f, 0f), new(0f, 0f), new Vector2(300f, 240f), new Vector2(120f, 120f)).AddComponent<Image>();
         star.Sprite = Resources.Load<Sprite>("UI:Icon_Star");
         star.Type = ImageType.Filled;
         star.FillMethod = FillMethod.Radial360;
@@ -131,10 +132,10 @@ public static class TestScene
         star.PreserveAspect = true;
 
         var grey = new Material(Shader.Find(Shader.GreyName)!);
-        var locked = Element("Locked", root.Transform, new(0f, 0f), new(0f, 0f), new Vector2(140f, 200f), new Vector2(150f, 150f)).AddComponent<Image>();
+        var locked = Element("Locked", root.Transform, new(0f, 0f), new(0f, 0f), new Vector2(120f, 240f), new Vector2(130f, 130f)).AddComponent<Image>();
         locked.Sprite = Resources.Load<Sprite>("UI:Btn_Round");
         locked.Material = grey;
-        var icon = Element("Icon", locked.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)).AddComponent<Image>();
+        var icon = Element("Icon", locked.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f)).AddComponent<Image>();
         icon.Sprite = Resources.Load<Sprite>("UI:Icon_Settings");
         icon.Material = grey;
         icon.RaycastTarget = false;

@@ -57,6 +57,7 @@ internal static class TestScreens
         var dim = root.AddComponent<Image>();
         dim.Sprite = Resources.Load<Sprite>("UI:Dim");
         dim.Type = ImageType.Sliced;
+        dim.Color = new Color(1f, 1f, 1f, 0.45f);
         return root;
     }
 
@@ -64,28 +65,28 @@ internal static class TestScreens
     {
         var root = Screen("TestDialog");
         root.AddComponent<DialogTween>();
-        var panel = Element("Panel", root.Transform, Centre, Centre, new Vector2(0f, 40f), new Vector2(880f, 1180f)).AddComponent<Image>();
+        var panel = Element("Panel", root.Transform, Centre, Centre, new Vector2(0f, -355f), new Vector2(800f, 500f)).AddComponent<Image>();
         panel.Sprite = Resources.Load<Sprite>("UI:Panel");
         panel.Type = ImageType.Sliced;
 
-        var header = Element("Header", panel.Transform, new(0.5f, 1f), new(0.5f, 1f), new Vector2(0f, -10f), new Vector2(700f, 150f)).AddComponent<Image>();
+        var header = Element("Header", panel.Transform, new(0.5f, 1f), new(0.5f, 1f), new Vector2(0f, -45f), new Vector2(560f, 90f)).AddComponent<Image>();
         header.Sprite = Resources.Load<Sprite>("UI:Panel_Header");
         header.Type = ImageType.Sliced;
-        var title = Label(header.Transform, "Settings 设置", 60, TextAnchor.MiddleCenter);
+        var title = Label(header.Transform, "Settings 设置", 48, TextAnchor.MiddleCenter);
         title.OutlineColor = new Color(0.3f, 0.12f, 0.05f);
         title.OutlineSize = 3f;
 
-        var close = Element("Close", panel.Transform, new(1f, 1f), new(1f, 1f), new Vector2(-50f, -50f), new Vector2(110f, 110f));
+        var close = Element("Close", panel.Transform, new(1f, 1f), new(1f, 1f), new Vector2(-45f, -45f), new Vector2(90f, 90f));
         close.AddComponent<Image>().Sprite = Resources.Load<Sprite>("UI:Btn_Round");
         close.AddComponent<Button>();
         close.AddComponent<UIButtonScale>();
         close.AddComponent<MenuBackBtn>();
-        Icon(close.Transform, "UI:Icon_Close", 64f);
+        Icon(close.Transform, "UI:Icon_Close", 52f);
 
         SoundToggle(panel.Transform);
         LevelList(panel.Transform);
 
-        var ok = Element("Ok", panel.Transform, new(0.5f, 0f), new(0.5f, 0f), new Vector2(0f, 120f), new Vector2(480f, 140f));
+        var ok = Element("Ok", panel.Transform, new(0.5f, 0f), new(0.5f, 0f), new Vector2(0f, 55f), new Vector2(360f, 90f));
         var okImage = ok.AddComponent<Image>();
         okImage.Sprite = Resources.Load<Sprite>("UI:Btn_Green");
         okImage.Type = ImageType.Sliced;
@@ -93,7 +94,7 @@ internal static class TestScreens
         ok.AddComponent<UIButtonScale>();
         ok.AddComponent<AutoAudioBtn>();
         ok.AddComponent<MenuBackBtn>().respondToEscapeKey = false;
-        var okLabel = Label(ok.Transform, "OK 确定", 60, TextAnchor.MiddleCenter);
+        var okLabel = Label(ok.Transform, "OK 确定", 46, TextAnchor.MiddleCenter);
         okLabel.OutlineColor = new Color(0.05f, 0.3f, 0.1f);
         okLabel.OutlineSize = 3f;
         return root;
@@ -101,17 +102,17 @@ internal static class TestScreens
 
     private static void SoundToggle(Transform parent)
     {
-        var row = Element("Sound", parent, new(0.5f, 1f), new(0.5f, 1f), new Vector2(0f, -250f), new Vector2(720f, 120f)).AddComponent<Image>();
+        var row = Element("Sound", parent, new(0.5f, 1f), new(0.5f, 1f), new Vector2(0f, -140f), new Vector2(700f, 80f)).AddComponent<Image>();
         row.Sprite = Resources.Load<Sprite>("UI:Panel_Inner");
         row.Type = ImageType.Sliced;
-        var label = Label(row.Transform, "Sound 音效", 48, TextAnchor.MiddleLeft);
+        var label = Label(row.Transform, "Sound 音效", 40, TextAnchor.MiddleLeft);
         label.RectTransform.Set(Vector2.Zero, Vector2.One, Centre, new Vector2(30f, 0f), new Vector2(-60f, 0f));
         label.Color = new Color(0.3f, 0.18f, 0.1f);
-        var box = Element("Toggle", row.Transform, new(1f, 0.5f), new(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(96f, 96f));
+        var box = Element("Toggle", row.Transform, new(1f, 0.5f), new(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(68f, 68f));
         var back = box.AddComponent<Image>();
         back.Sprite = Resources.Load<Sprite>("UI:Cell");
         back.Type = ImageType.Sliced;
-        var tick = Icon(box.Transform, "UI:Icon_Tick", 80f);
+        var tick = Icon(box.Transform, "UI:Icon_Tick", 56f);
         var toggle = box.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
         toggle.Graphic = tick;
@@ -120,7 +121,7 @@ internal static class TestScreens
 
     private static void LevelList(Transform parent)
     {
-        var view = Element("List", parent, new(0.5f, 0.5f), new(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(720f, 560f));
+        var view = Element("List", parent, new(0.5f, 1f), new(0.5f, 1f), new Vector2(0f, -280f), new Vector2(700f, 190f));
         var frame = view.AddComponent<Image>();
         frame.Sprite = Resources.Load<Sprite>("UI:Panel_Inner");
         frame.Type = ImageType.Sliced;
@@ -129,18 +130,18 @@ internal static class TestScreens
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = Vector2.Zero;
         var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(20f, 20f, 20f, 20f);
-        layout.Spacing = 12f;
+        layout.Padding = new RectOffset(14f, 14f, 12f, 12f);
+        layout.Spacing = 10f;
         content.SceneObject.AddComponent<ContentSizeFitter>();
         for (var i = 1; i <= 8; i++)
         {
-            var cell = Element("Row" + i, content.Transform, new(0f, 1f), new(0f, 1f), Vector2.Zero, new Vector2(680f, 110f)).AddComponent<Image>();
+            var cell = Element("Row" + i, content.Transform, new(0f, 1f), new(0f, 1f), Vector2.Zero, new Vector2(672f, 74f)).AddComponent<Image>();
             cell.Sprite = Resources.Load<Sprite>(i == 3 ? "UI:Cell_Highlight" : "UI:Cell");
             cell.Type = ImageType.Sliced;
-            var star = Icon(cell.Transform, i <= 3 ? "UI:Icon_Star" : "UI:Icon_StarEmpty", 70f);
-            star.RectTransform.Set(new(0f, 0.5f), new(0f, 0.5f), Centre, new Vector2(70f, 0f), new Vector2(70f, 70f));
-            var text = Label(cell.Transform, "Level " + i + "   第" + i + "关", 44, TextAnchor.MiddleLeft);
-            text.RectTransform.Set(Vector2.Zero, Vector2.One, Centre, new Vector2(70f, 0f), new Vector2(-160f, 0f));
+            var star = Icon(cell.Transform, i <= 3 ? "UI:Icon_Star" : "UI:Icon_StarEmpty", 54f);
+            star.RectTransform.Set(new(0f, 0.5f), new(0f, 0.5f), Centre, new Vector2(56f, 0f), new Vector2(54f, 54f));
+            var text = Label(cell.Transform, "Level " + i + "   第" + i + "关", 36, TextAnchor.MiddleLeft);
+            text.RectTransform.Set(Vector2.Zero, Vector2.One, Centre, new Vector2(60f, 0f), new Vector2(-140f, 0f));
             text.Color = new Color(0.3f, 0.18f, 0.1f);
         }
         var scroll = view.AddComponent<ScrollRect>();

@@ -3,7 +3,10 @@ using KivPlugin.Localization;
 
 namespace KivPlugin.UI;
 
-/// <summary>Gives a text the font at <see cref="fontPath"/> when it wakes, through the localised loader or <see cref="onFontReq"/>.</summary>
+/// <summary>
+/// Gives a text the font at <see cref="fontPath"/> when it wakes, through the localised loader or <see cref="onFontReq"/>,
+/// and rebuilds it when that font's glyph texture changes (<see cref="UpdateFont"/>).
+/// </summary>
 public sealed class TextFontReassign : Component
 {
     /// <summary>Turns a font path into a font instead of the loader, when set.</summary>
@@ -19,6 +22,12 @@ public sealed class TextFontReassign : Component
         if (text == null) text = GetComponent<Text>();
         if (text == null) return;
         text.Font = onFontReq is { } provide ? provide(fontPath) : LResources.Load<Font>(fontPath);
+    }
+
+    /// <summary>Rebuilds the text when it draws with <paramref name="font"/>, whose glyph texture changed.</summary>
+    public void UpdateFont(Font font)
+    {
+        if (text != null && text.DrawsWith(font)) text.FontTextureChanged();
     }
 
     protected override void Awake() => ReAssign();

@@ -1,0 +1,16 @@
+namespace Engine.Raylib;
+
+/// <summary>Hands <see cref="Time.TargetFrameRate"/> to the window's frame limiter at start and whenever the game changes it.</summary>
+public sealed class FrameRateSync(Action<int> apply)
+{
+    private int? _applied;
+
+    /// <summary>Applies the target frame rate when it differs from the one applied last.</summary>
+    public void Update()
+    {
+        var rate = Time.TargetFrameRate;
+        if (_applied == rate) return;
+        _applied = rate;
+        apply(rate);
+    }
+}
