@@ -353,6 +353,41 @@ public sealed class EffectTests : LevelFixture
         Assert.DoesNotContain("UseProp", Played());
     }
 
+    [Theory]
+    [InlineData(ItemType.Freeze, BallType.BombBall, true, false)]
+    [InlineData(ItemType.Back, BallType.BombBall, true, false)]
+    [InlineData(ItemType.Freeze, BallType.FireBall, true, false)]
+    [InlineData(ItemType.Back, BallType.FireBall, true, false)]
+    [InlineData(ItemType.Bomb, BallType.None, false, true)]
+    [InlineData(ItemType.Fire, BallType.None, false, true)]
+    [InlineData(ItemType.Freeze, BallType.BombBall, false, true)]
+    public void A_prop_that_cannot_change_the_loaded_ball_leaves_it_and_says_so(ItemType prop, BallType loaded, bool noColourLeft, bool noBallAssets)
+    {
+        _map.StartPlay(Host);
+        Host.StepSeconds(0.4f);
+        var cannon = _map.Cannon;
+        if (loaded != BallType.None) cannon.ChangeCurBallToTargetType(loaded);
+        if (noColourLeft)
+        {
+            foreach (var ball in Controller.GetAllPathBalls()) ball._PartSequence!.RemoveBall(ball);
+        }
+        if (noBallAssets)
+        {
+            typeof(BallsCannon).GetField("_ballAssets", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(cannon, null);
+        }
+        var current = cannon.curBaseBall!;
+        var type = current.BallType;
+        var sounds = Played().Count;
+
+        Assert.False(Controller.UseProp(prop));
+
+        Assert.Same(current, cannon.curBaseBall);
+        Assert.True(EngineObject.IsAlive(current));
+        Assert.Equal(type, current.BallType);
+        Assert.Equal(EffectType.None, current.EffectType);
+        Assert.DoesNotContain("UseProp", Played().Skip(sounds));
+    }
+
     [Fact]
     public void An_unknown_prop_or_effect_is_refused_by_name()
     {
