@@ -41,12 +41,13 @@ public sealed class EffectTests : LevelFixture
         // Ahead of the fed chain, in colours it does not hold; the green after the yellow is a lightning target.
         var part = _map.PartAt(PathPartState.Stop, 18f, BallType.Green, BallType.Green, BallType.Yellow, BallType.Green, BallType.Cyan);
         var effectBall = part.sequencesBalls[0];
-        effectBall.SetEffectToTheBall(effect, false);
+        if (effect != EffectType.None) effectBall.SetEffectToTheBall(effect, false);
         var before = Played().Count;
 
         _map.ShootAt(part.sequencesBalls[1], BallType.Green);
         Host.StepSeconds(0.8f);
 
+        Assert.Empty(Errors);
         Assert.DoesNotContain(effectBall, Controller.GetAllPathBalls());
         var sounds = Played().Skip(before).ToList();
         var fired = new List<string>();
