@@ -3,37 +3,44 @@ using Engine;
 
 public sealed partial class BallsCannon
 {
-    /// <summary>Replaces the current ball by a fresh ball of <paramref name="type"/>; nothing while the slot is empty.</summary>
-    public void ChangeCurBallToTargetType(BallType type)
+    /// <summary>
+    /// Replaces the current ball by a fresh ball of <paramref name="type"/>; false, with nothing changed, while the slot is
+    /// empty or no ball can be made.
+    /// </summary>
+    public bool ChangeCurBallToTargetType(BallType type)
     {
-        if (curBaseBall == null || _ballAssets is null) return;
+        if (curBaseBall == null || _ballAssets is null) return false;
+        var replacement = SpawnInto(curBallPos, _ballAssets.GetBaseBallByType(type));
+        if (replacement is null) return false;
         Destroy(curBaseBall.SceneObject);
-        curBaseBall = SpawnInto(curBallPos, _ballAssets.GetBaseBallByType(type));
+        curBaseBall = replacement;
+        return true;
     }
 
-    /// <summary>Puts an effect that never expires on the current ball.</summary>
-    public void ChangeCurBallToTargetEffect(EffectType effect) => curBaseBall = ChangeBallToTargetEffect(curBaseBall, curBallPos, effect);
+    /// <summary>Puts an effect that never expires on the current ball; false when it could not.</summary>
+    public bool ChangeCurBallToTargetEffect(EffectType effect) => ChangeBallToTargetEffect(ref curBaseBall, curBallPos, effect);
 
-    /// <summary>Puts the universal colour on both loaded balls.</summary>
-    public void ChangeCurAndNextBallToColorEffect()
+    /// <summary>Puts the universal colour on both loaded balls; false when neither took it.</summary>
+    public bool ChangeCurAndNextBallToColorEffect()
     {
-        curBaseBall = ChangeBallToTargetEffect(curBaseBall, curBallPos, EffectType.UniversalColor);
-        nextBaseBall = ChangeBallToTargetEffect(nextBaseBall, nextBallPos, EffectType.UniversalColor);
+        var cur = ChangeBallToTargetEffect(ref curBaseBall, curBallPos, EffectType.UniversalColor);
+        var next = ChangeBallToTargetEffect(ref nextBaseBall, nextBallPos, EffectType.UniversalColor);
+        return cur || next;
     }
 
-    // A bomb or fire ball is first replaced by a plain ball of a path colour.
-    private BaseBall? ChangeBallToTargetEffect(BaseBall? ball, Transform? slot, EffectType effect)
+    // A bomb or fire ball is first replaced by a plain ball of a path colour; without one the slot stays as it is.
+    private bool ChangeBallToTargetEffect(ref BaseBall? ball, Transform? slot, EffectType effect)
     {
-        if (ball == null) return ball;
+        if (ball == null) return false;
         if (ball.BallType is BallType.BombBall or BallType.FireBall)
         {
             var replacement = SpawnInto(slot);
-            if (replacement is null) return ball;
+            if (replacement is null) return false;
             Destroy(ball.SceneObject);
             ball = replacement;
         }
         ball.SetEffectToTheBall(effect, false);
-        return ball;
+        return true;
     }
 
     /// <summary>

@@ -23,47 +23,23 @@ public sealed partial class GameController
 
     /// <summary>
     /// Applies a prop to the cannon's loaded balls; true when it acted, so the caller spends the prop only then.
-    /// Nothing acts while the cannon holds no ball, and the diamond is no prop.
+    /// Nothing acts while the cannon holds no ball or cannot make the ball the prop needs, and the diamond is no prop.
     /// </summary>
     public bool UseProp(ItemType type)
     {
         var cannon = BallsCannon.Ins;
-        switch (type)
+        var acted = type switch
         {
-            case ItemType.Diamond:
-                return false;
-            case ItemType.Bomb:
-            case ItemType.Fire:
-            case ItemType.Back:
-            case ItemType.Freeze:
-                if (cannon == null || cannon.curBaseBall == null) return false;
-                break;
-            case ItemType.AutoColor:
-                if (cannon == null || (cannon.curBaseBall == null && cannon.nextBaseBall == null)) return false;
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(type), type, "A prop is Bomb, AutoColor, Back, Fire or Freeze.");
-        }
-        SoundController.Ins?.PlayMusicByType(MusicType.UseProp);
-        switch (type)
-        {
-            case ItemType.Bomb:
-                cannon.ChangeCurBallToTargetType(BallType.BombBall);
-                break;
-            case ItemType.Fire:
-                cannon.ChangeCurBallToTargetType(BallType.FireBall);
-                break;
-            case ItemType.AutoColor:
-                cannon.ChangeCurAndNextBallToColorEffect();
-                break;
-            case ItemType.Back:
-                cannon.ChangeCurBallToTargetEffect(EffectType.BackToOriginal);
-                break;
-            default:
-                cannon.ChangeCurBallToTargetEffect(EffectType.Pause5S);
-                break;
-        }
-        return true;
+            ItemType.Diamond => false,
+            ItemType.Bomb => cannon != null && cannon.ChangeCurBallToTargetType(BallType.BombBall),
+            ItemType.Fire => cannon != null && cannon.ChangeCurBallToTargetType(BallType.FireBall),
+            ItemType.AutoColor => cannon != null && cannon.ChangeCurAndNextBallToColorEffect(),
+            ItemType.Back => cannon != null && cannon.ChangeCurBallToTargetEffect(EffectType.BackToOriginal),
+            ItemType.Freeze => cannon != null && cannon.ChangeCurBallToTargetEffect(EffectType.Pause5S),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "A prop is Bomb, AutoColor, Back, Fire or Freeze."),
+        };
+        if (acted) SoundController.Ins?.PlayMusicByType(MusicType.UseProp);
+        return acted;
     }
 
     /// <summary>A chain ball carrying an effect was destroyed: its effect fires.</summary>

@@ -13,7 +13,7 @@ public sealed partial class GameController
     private const int DiamondIcons = 3;
     private const float DiamondFlySpeed = 2.5f;
     private const float DiamondCreditDelay = 1f;
-    private const string DiamondTemplate = "UI/Diamond";
+    private const string DiamondTemplate = CommonService.DiamondTemplate;
 
     /// <summary>The level score so far.</summary>
     public int Score => _score;
@@ -84,8 +84,13 @@ public sealed partial class GameController
     private static void FlyDiamonds(Vector3 position)
     {
         var target = Board?.SavingPot;
+        if (target == null) return;
         var template = UResources.Load<SceneObject>(DiamondTemplate);
-        if (target == null || template == null) return;
+        if (template == null)
+        {
+            Log.Warning($"The template \"{DiamondTemplate}\" is missing; no diamonds fly.");
+            return;
+        }
         var layer = CommonService.TipLayer?.Invoke();
         for (var i = 0; i < DiamondIcons; i++)
         {

@@ -6,7 +6,8 @@ namespace Game;
 
 /// <summary>
 /// The scene "level": one level's map played with the mouse, with its row from the level table, the sound player and
-/// music, and the HUD in place of the in-game board. A tap after the end plays again (or the next level after a win).
+/// music, the HUD in place of the in-game board and the tip layer. A tap after the end plays again (or the next level
+/// after a win).
 /// </summary>
 public static class LevelScene
 {
@@ -64,6 +65,10 @@ public static class LevelScene
         BuildAudio();
         new SceneObject("SoundController").AddComponent<SoundController>();
         var hud = UIHUD.Build();
+        // Tips and flying diamonds show on this layer, above the HUD.
+        var tips = new SceneObject("ModTip");
+        tips.AddComponent<Canvas>().SortingOrder = 100;
+        tips.AddComponent<ModTip>();
         // After the last map the next level is the first one again.
         UIHUD.Replay = static (row, _) => Open(HasLevel(row.Level) ? row.Level : 1);
         var row = Services.Level.GetLevelData(_level);

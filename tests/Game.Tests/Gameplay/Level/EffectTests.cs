@@ -24,6 +24,42 @@ public sealed class EffectTests : LevelFixture
 
     private static int Count(string name) => SceneManager.ActiveScene.GetRootObjects().Count(o => o.Name == name);
 
+    [Theory]
+    [InlineData(EffectType.None, "")]
+    [InlineData(EffectType.UniversalColor, "")]
+    [InlineData(EffectType.Bomb, "bomb")]
+    [InlineData(EffectType.Pause5S, "freeze")]
+    [InlineData(EffectType.BackToOriginal, "back-off")]
+    [InlineData(EffectType.SightingMirror, "aim line")]
+    [InlineData(EffectType.Flashing, "lightning")]
+    [InlineData(EffectType.FireBall, "fire ball")]
+    public void An_effect_ball_destroyed_in_a_match_fires_its_own_effect_and_no_other(EffectType effect, string outcome)
+    {
+        _map.StartPlay(Host);
+        Host.StepSeconds(0.4f);
+        Controller._curForwardSpeed = 0f;
+        // Ahead of the fed chain, in colours it does not hold; the green after the yellow is a lightning target.
+        var part = _map.PartAt(PathPartState.Stop, 18f, BallType.Green, BallType.Green, BallType.Yellow, BallType.Green, BallType.Cyan);
+        var effectBall = part.sequencesBalls[0];
+        if (effect != EffectType.None) effectBall.SetEffectToTheBall(effect, false);
+        var before = Played().Count;
+
+        _map.ShootAt(part.sequencesBalls[1], BallType.Green);
+        Host.StepSeconds(0.8f);
+
+        Assert.Empty(Errors);
+        Assert.DoesNotContain(effectBall, Controller.GetAllPathBalls());
+        var sounds = Played().Skip(before).ToList();
+        var fired = new List<string>();
+        if (sounds.Contains("Bomb") && Count("BombEffect") == 1) fired.Add("bomb");
+        if (Controller._remainFrozenTime > 0f && Count("FrozenEffect") == 1) fired.Add("freeze");
+        if (_map.Path.isBacking && sounds.Contains("BackPath")) fired.Add("back-off");
+        if (_map.Cannon.lineEnabled) fired.Add("aim line");
+        if (sounds.Contains("Lighting")) fired.Add("lightning");
+        if (_map.Cannon.curBaseBall?.BallType == BallType.FireBall) fired.Add("fire ball");
+        Assert.Equal(outcome.Length == 0 ? [] : [outcome], fired);
+    }
+
     [Fact]
     public void The_effect_timer_gives_one_plain_path_ball_an_effect_per_interval_up_to_the_rows_count()
     {
@@ -316,6 +352,41 @@ public sealed class EffectTests : LevelFixture
         Assert.False(Controller.UseProp(ItemType.AutoColor));
         Assert.False(Controller.UseProp(ItemType.Diamond));
         Assert.DoesNotContain("UseProp", Played());
+    }
+
+    [Theory]
+    [InlineData(ItemType.Freeze, BallType.BombBall, true, false)]
+    [InlineData(ItemType.Back, BallType.BombBall, true, false)]
+    [InlineData(ItemType.Freeze, BallType.FireBall, true, false)]
+    [InlineData(ItemType.Back, BallType.FireBall, true, false)]
+    [InlineData(ItemType.Bomb, BallType.None, false, true)]
+    [InlineData(ItemType.Fire, BallType.None, false, true)]
+    [InlineData(ItemType.Freeze, BallType.BombBall, false, true)]
+    public void A_prop_that_cannot_change_the_loaded_ball_leaves_it_and_says_so(ItemType prop, BallType loaded, bool noColourLeft, bool noBallAssets)
+    {
+        _map.StartPlay(Host);
+        Host.StepSeconds(0.4f);
+        var cannon = _map.Cannon;
+        if (loaded != BallType.None) cannon.ChangeCurBallToTargetType(loaded);
+        if (noColourLeft)
+        {
+            foreach (var ball in Controller.GetAllPathBalls()) ball._PartSequence!.RemoveBall(ball);
+        }
+        if (noBallAssets)
+        {
+            typeof(BallsCannon).GetField("_ballAssets", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(cannon, null);
+        }
+        var current = cannon.curBaseBall!;
+        var type = current.BallType;
+        var sounds = Played().Count;
+
+        Assert.False(Controller.UseProp(prop));
+
+        Assert.Same(current, cannon.curBaseBall);
+        Assert.True(EngineObject.IsAlive(current));
+        Assert.Equal(type, current.BallType);
+        Assert.Equal(EffectType.None, current.EffectType);
+        Assert.DoesNotContain("UseProp", Played().Skip(sounds));
     }
 
     [Fact]

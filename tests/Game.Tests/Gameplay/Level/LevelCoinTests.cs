@@ -129,6 +129,35 @@ public sealed class LevelCoinTests : LevelFixture
         Assert.True(part.sequencesBalls[0].SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ball_in_the_cannon_never_takes_a_coin_that_a_shot_through_the_same_spot_collects(bool currentSlot)
+    {
+        var map = FixtureMap.BuildStill(Host);
+        map.PartAt(PathPartState.Stop, 5f, BallType.Blue);
+        Host.StepSeconds(0.4f);
+        map.Cannon.SetShowBall();
+        var loaded = (currentSlot ? map.Cannon.curBaseBall : map.Cannon.nextBaseBall)!;
+        var coins = Coins(1, interval: 1f);
+        coins.Transform.GetChild(0).Position = loaded.Transform.Position;
+        Host.StepSeconds(1.05f);
+        var coin = coins.GetComponentInChildren<LevelCoin>()!;
+
+        Host.StepSeconds(0.2f);
+
+        Assert.True(EngineObject.IsAlive(coin));
+        Assert.Same(loaded, currentSlot ? map.Cannon.curBaseBall : map.Cannon.nextBaseBall);
+        Assert.True(loaded.SceneObject.ActiveSelf);
+        Assert.False(loaded.IsDestroying);
+        Assert.DoesNotContain("GetCoin", Played());
+
+        var at = coin.Transform.Position;
+        map.Shoot(BallType.Red, at - new Vector3(1f, 0f, 0f), at + new Vector3(1f, 0f, 0f));
+        Host.StepSeconds(0.2f);
+        Assert.False(EngineObject.IsAlive(coin));
+    }
+
     [Fact]
     public void Coin_points_are_paid_only_to_the_attempt_in_which_the_coin_was_hit()
     {

@@ -104,8 +104,6 @@ public sealed class ScoringTests : LevelFixture
     [Fact]
     public void A_diamond_drop_flies_three_icons_and_fills_the_pot_one_second_later_even_while_the_game_is_paused()
     {
-        var diamond = SceneObject.CreateTemplate("Diamond");
-        Resources.RegisterTemplate("UI/Diamond", diamond);
         var drops = 0;
         var pot = Services.SavingPot;
         for (var attempt = 0; attempt < 60 && drops == 0; attempt++)
@@ -125,9 +123,32 @@ public sealed class ScoringTests : LevelFixture
     }
 
     [Fact]
+    public void Dropped_diamonds_are_the_diamond_icon_and_fly_from_the_drop_under_the_tip_layer_to_the_pot()
+    {
+        var tips = new SceneObject("ModTip");
+        tips.AddComponent<Canvas>().SortingOrder = 100;
+        tips.AddComponent<ModTip>();
+        var pot = Board.SavingPot!;
+        pot.Position = new Vector3(4f, -7f, 0f);
+        var from = new Vector3(-2f, 3f, 0f);
+        for (var attempt = 0; attempt < 60 && tips.Transform.ChildCount == 0; attempt++) _scene.Controller.AddDiamondToPot(from);
+
+        Assert.Equal(3, tips.Transform.ChildCount);
+        var icons = tips.GetComponentsInChildren<Image>();
+        Assert.Equal(3, icons.Length);
+        Assert.All(icons, icon => Assert.Same(Resources.Load<Sprite>("UI:Icon_Diamond"), icon.Sprite));
+        Assert.All(icons, icon => Assert.InRange(Vector3.Distance(icon.Transform.Position, from), 0f, 0.001f));
+        Host.StepSeconds(0.98f);
+        Assert.All(icons, icon => Assert.InRange(Vector3.Distance(icon.Transform.Position, pot.Position), 0f, 0.3f));
+        Host.StepSeconds(0.1f);
+
+        Assert.Equal(0, tips.Transform.ChildCount);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void About_one_match_in_five_drops_diamonds()
     {
-        Resources.RegisterTemplate("UI/Diamond", SceneObject.CreateTemplate("Diamond"));
         for (var i = 0; i < 1000; i++) _scene.Controller.AddDiamondToPot(Vector3.Zero);
 
         Assert.InRange(CountIcons() / 3, 150, 250);

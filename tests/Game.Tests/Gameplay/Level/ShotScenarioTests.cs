@@ -27,6 +27,28 @@ public sealed class ShotScenarioTests : GameFixture
     }
 
     [Fact]
+    public void A_bomb_ball_shot_into_the_chain_blows_up_the_balls_within_three_spacings_of_the_ball_it_touches()
+    {
+        EffectTemplates.Register();
+        var map = FixtureMap.BuildStill(Host);
+        var front = map.PartAt(PathPartState.Stop, 12f, BallType.Blue, BallType.Green, BallType.Red);
+        var rear = map.PartAt(PathPartState.Stop, 9.3f, BallType.Yellow, BallType.Cyan, BallType.Purple);
+        var touched = front.sequencesBalls[1];
+        var kept = new List<BaseBall> { rear.sequencesBalls[1], rear.sequencesBalls[2] };
+
+        var bomb = map.ShootAt(touched, BallType.BombBall);
+        Host.StepSeconds(0.5f);
+
+        Assert.Empty(Errors);
+        Assert.False(EngineObject.IsAlive(bomb));
+        // Blue, Green and Red of the front part and the rear head 1.96 away go; Cyan, 2.7 away, stays.
+        Assert.Equal(kept, map.Controller.GetAllPathBalls());
+        Assert.Equal([[BallType.Cyan, BallType.Purple]], map.Parts());
+        Assert.Equal(40, map.Controller.Score);
+        Assert.Contains(SceneManager.ActiveScene.GetRootObjects(), o => o.Name == "BombEffect");
+    }
+
+    [Fact]
     public void A_shot_that_makes_no_run_joins_the_chain_one_spacing_from_its_neighbours_and_resets_the_chain_count()
     {
         var map = FixtureMap.BuildStill(Host);

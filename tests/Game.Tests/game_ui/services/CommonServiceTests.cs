@@ -167,8 +167,6 @@ public sealed class CommonServiceTests : ServicesFixture
     [Fact]
     public void Granted_diamonds_fly_to_their_target_under_the_tip_layer()
     {
-        var template = SceneObject.CreateTemplate("Diamond");
-        Resources.RegisterTemplate(CommonService.DiamondTemplate, template);
         var layer = new SceneObject("Tips").Transform;
         CommonService.TipLayer = () => layer;
         var counter = new SceneObject("Counter").Transform;
