@@ -119,6 +119,10 @@ public abstract class Component : EngineObject
         }
     }
 
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeLateUpdate() => LateUpdate();
+
     internal void InvokeTrigger(int kind, Collider2D other)
     {
         switch (kind)
