@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -352,18 +353,30 @@ public sealed class Transform : EngineObject
         _inverseDirty = false;
     }
 
+    // Inlined, so that a call that finds the transform dirty already costs no call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDirty()
     {
         // A clean transform has clean ancestors, so a dirty one already has dirty descendants.
-        if (_worldDirty) return;
+        if (!_worldDirty) MarkTreeDirty();
+    }
+
+    private void MarkTreeDirty()
+    {
         _worldDirty = true;
         _inverseDirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
+    // Inlined, so that a read of a clean transform costs no call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateWorld()
     {
-        if (!_worldDirty) return;
+        if (_worldDirty) RebuildWorld();
+    }
+
+    private void RebuildWorld()
+    {
         var local = LocalMatrix(_localPosition, _localRotation, _localScale);
         if (_parent is null)
         {
