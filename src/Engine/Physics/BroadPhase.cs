@@ -87,8 +87,8 @@ internal sealed class BroadPhase
             for (var t = s + 1; t < entries.Length && entries[t].MinX <= a.MaxX; t++)
             {
                 ref readonly var b = ref entries[t];
-                if (!(a.Trigger || b.Trigger)) continue;
-                if (!(a.MinX <= b.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY)) continue;
+                // One branch for the whole test: which of its parts fails is hard to predict.
+                if (!((a.Trigger | b.Trigger) & (a.MinX <= b.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY))) continue;
                 var i = a.Index;
                 var j = b.Index;
                 _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
