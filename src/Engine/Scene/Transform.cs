@@ -291,16 +291,20 @@ public sealed class Transform : EngineObject
     /// </summary>
     private bool InOriginPose
     {
+        // Inlined where it is asked, as the parent's pose is asked for every child that moves.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             UpdateWorld();
-            if (_originPoseVersion != _worldVersion)
-            {
-                _originPose = _localToWorld.IsIdentity;
-                _originPoseVersion = _worldVersion;
-            }
-            return _originPose;
+            return _originPoseVersion == _worldVersion ? _originPose : RecheckOriginPose();
         }
+    }
+
+    private bool RecheckOriginPose()
+    {
+        _originPose = _localToWorld.IsIdentity;
+        _originPoseVersion = _worldVersion;
+        return _originPose;
     }
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
