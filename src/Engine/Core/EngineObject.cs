@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -24,6 +25,8 @@ public abstract class EngineObject
 
     public static bool IsAlive(EngineObject? o) => o is not null && !o._destroyed;
 
+    // Inlined, a test against null is two loads and no call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         var aGone = a is null || a._destroyed;
@@ -32,6 +35,7 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     /// <summary>True for the same object, and for null when this object is destroyed.</summary>

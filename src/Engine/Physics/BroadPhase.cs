@@ -10,15 +10,23 @@ namespace Engine;
 internal sealed class BroadPhase
 {
     private readonly List<long> _pairs = [];
-    // In sweep order: the keys (each collider's min X), its index and the rest of its bounds, so the inner loop
-    // reads no collider.
+    // In sweep order: each collider's bounds (MinX is the sort key), its index and whether it is a trigger, together,
+    // so the inner loop reads no collider and one array.
+    private Entry[] _entries = [];
+    // The keys and indices of a full sort.
     private float[] _keys = [];
     private int[] _order = [];
-    private float[] _maxX = [];
-    private float[] _minY = [];
-    private float[] _maxY = [];
-    // Whether the collider is a trigger: a pair of two non-triggers never makes a contact.
-    private bool[] _trigger = [];
+
+    private struct Entry
+    {
+        public float MinX;
+        public float MaxX;
+        public float MinY;
+        public float MaxY;
+        public int Index;
+        // A pair of two non-triggers never makes a contact.
+        public bool Trigger;
+    }
 
     /// <summary>The pairs of the last sweep, each as (i &lt;&lt; 32) | j with i &lt; j, in no particular order.</summary>
     internal List<long> Pairs => _pairs;
@@ -35,29 +43,26 @@ internal sealed class BroadPhase
     {
         _pairs.Clear();
         var n = colliders.Count;
-        if (_keys.Length < n)
+        if (_entries.Length < n)
         {
-            var size = Math.Max(n, 2 * _keys.Length);
+            var size = Math.Max(n, 2 * _entries.Length);
+            _entries = new Entry[size];
             _keys = new float[size];
             _order = new int[size];
-            _maxX = new float[size];
-            _minY = new float[size];
-            _maxY = new float[size];
-            _trigger = new bool[size];
             sameColliders = false;
         }
+        var entries = _entries.AsSpan(0, n);
         for (var s = 0; s < n && sameColliders; s++)
         {
-            var c = colliders[_order[s]];
-            var key = c._min.X;
+            ref var e = ref entries[s];
+            var c = colliders[e.Index];
             // The one-pass sort cannot place NaN; the full sort puts it first.
-            if (float.IsNaN(key)) sameColliders = false;
-            _keys[s] = key;
-            Store(s, c);
+            if (float.IsNaN(c._min.X)) sameColliders = false;
+            Store(ref e, c);
         }
         if (sameColliders)
         {
-            InsertionSort(n);
+            InsertionSort(entries);
         }
         else
         {
@@ -68,69 +73,51 @@ internal sealed class BroadPhase
             }
             // NaN keys go first; NaN bounds overlap nothing, which the bounds test below keeps so.
             Array.Sort(_keys, _order, 0, n);
-            for (var s = 0; s < n; s++) Store(s, colliders[_order[s]]);
+            for (var s = 0; s < n; s++)
+            {
+                entries[s].Index = _order[s];
+                Store(ref entries[s], colliders[_order[s]]);
+            }
         }
 
-        var keys = _keys;
-        var maxX = _maxX;
-        var minY = _minY;
-        var maxY = _maxY;
-        var trigger = _trigger;
-        for (var s = 0; s < n; s++)
+        for (var s = 0; s < entries.Length; s++)
         {
-            var aMinX = keys[s];
-            var aMaxX = maxX[s];
-            var aMinY = minY[s];
-            var aMaxY = maxY[s];
-            var aTrigger = trigger[s];
-            // The loop's own test is b.Min.X <= a.Max.X.
-            for (var t = s + 1; t < n && keys[t] <= aMaxX; t++)
+            var a = entries[s];
+            // The loop's own test is b.MinX <= a.MaxX.
+            for (var t = s + 1; t < entries.Length && entries[t].MinX <= a.MaxX; t++)
             {
-                if (!(aTrigger || trigger[t])) continue;
-                if (!(aMinX <= maxX[t] && aMinY <= maxY[t] && minY[t] <= aMaxY)) continue;
-                var i = _order[s];
-                var j = _order[t];
+                ref readonly var b = ref entries[t];
+                // One branch for the whole test: which of its parts fails is hard to predict.
+                if (!((a.Trigger | b.Trigger) & (a.MinX <= b.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY))) continue;
+                var i = a.Index;
+                var j = b.Index;
                 _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
             }
         }
     }
 
-    private void Store(int s, Collider2D c)
+    private static void Store(ref Entry e, Collider2D c)
     {
-        _maxX[s] = c._max.X;
-        _minY[s] = c._min.Y;
-        _maxY[s] = c._max.Y;
-        _trigger[s] = c.IsTrigger;
+        e.MinX = c._min.X;
+        e.MaxX = c._max.X;
+        e.MinY = c._min.Y;
+        e.MaxY = c._max.Y;
+        e.Trigger = c.IsTrigger;
     }
 
-    private void InsertionSort(int n)
+    private static void InsertionSort(Span<Entry> entries)
     {
-        for (var s = 1; s < n; s++)
+        for (var s = 1; s < entries.Length; s++)
         {
-            var key = _keys[s];
-            if (!(key < _keys[s - 1])) continue;
-            var index = _order[s];
-            var maxX = _maxX[s];
-            var minY = _minY[s];
-            var maxY = _maxY[s];
-            var trigger = _trigger[s];
+            var e = entries[s];
+            if (!(e.MinX < entries[s - 1].MinX)) continue;
             var t = s - 1;
-            while (t >= 0 && key < _keys[t])
+            while (t >= 0 && e.MinX < entries[t].MinX)
             {
-                _keys[t + 1] = _keys[t];
-                _order[t + 1] = _order[t];
-                _maxX[t + 1] = _maxX[t];
-                _minY[t + 1] = _minY[t];
-                _maxY[t + 1] = _maxY[t];
-                _trigger[t + 1] = _trigger[t];
+                entries[t + 1] = entries[t];
                 t--;
             }
-            _keys[t + 1] = key;
-            _order[t + 1] = index;
-            _maxX[t + 1] = maxX;
-            _minY[t + 1] = minY;
-            _maxY[t + 1] = maxY;
-            _trigger[t + 1] = trigger;
+            entries[t + 1] = e;
         }
     }
 }

@@ -121,9 +121,11 @@ public static class Physics2D
         {
             var a = swept[BroadPhase.First(candidates[k])];
             var b = swept[BroadPhase.Second(candidates[k])];
+            // The shapes first: they are at hand, and most candidates miss, so their objects are rarely read.
+            if (!Geometry2D.Overlap(a, b)) continue;
             if (ReferenceEquals(a._sceneObject, b._sceneObject)) continue;
             if ((CollisionMasks[a.Layer] & (1 << b.Layer)) == 0) continue;
-            if (Geometry2D.Overlap(a, b)) Contacts.Add(candidates[k]);
+            Contacts.Add(candidates[k]);
         }
         // In the order of a test of every pair, which decides the order of the callbacks.
         Contacts.Sort();

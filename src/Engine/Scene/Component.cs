@@ -11,6 +11,8 @@ namespace Engine;
 public abstract class Component : EngineObject
 {
     internal SceneObject? _sceneObject;
+    // Its object's transform, kept here so that reaching it reads no object.
+    internal Transform? _transform;
     internal bool _awoken;
     internal bool _on;
     internal bool _started;
@@ -26,7 +28,7 @@ public abstract class Component : EngineObject
 
     public SceneObject SceneObject => _sceneObject!;
 
-    public Transform Transform => _sceneObject!.Transform;
+    public Transform Transform => _transform!;
 
     public override string Name
     {
@@ -118,6 +120,10 @@ public abstract class Component : EngineObject
             case World.Callback.OnDestroy: OnDestroy(); break;
         }
     }
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeLateUpdate() => LateUpdate();
 
     internal void InvokeTrigger(int kind, Collider2D other)
     {

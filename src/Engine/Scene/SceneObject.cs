@@ -116,6 +116,7 @@ public sealed class SceneObject : EngineObject
     internal void Attach(Component component)
     {
         component._sceneObject = this;
+        component._transform = Transform;
         _components.Add(component);
     }
 

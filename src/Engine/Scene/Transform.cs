@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -290,16 +291,20 @@ public sealed class Transform : EngineObject
     /// </summary>
     private bool InOriginPose
     {
+        // Inlined where it is asked, as the parent's pose is asked for every child that moves.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             UpdateWorld();
-            if (_originPoseVersion != _worldVersion)
-            {
-                _originPose = _localToWorld.IsIdentity;
-                _originPoseVersion = _worldVersion;
-            }
-            return _originPose;
+            return _originPoseVersion == _worldVersion ? _originPose : RecheckOriginPose();
         }
+    }
+
+    private bool RecheckOriginPose()
+    {
+        _originPose = _localToWorld.IsIdentity;
+        _originPoseVersion = _worldVersion;
+        return _originPose;
     }
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
@@ -315,20 +320,22 @@ public sealed class Transform : EngineObject
 
     /// <summary>
     /// Scale, then rotation, then translation, built in place: the same bits as multiplying the three matrices (the
-    /// added zeros turn -0 into +0 as the products do), at a fraction of the work.
+    /// added zeros turn -0 into +0 as the products do), at a fraction of the work. It writes into
+    /// <paramref name="m"/>, so a world matrix is built where it is kept: copied there from the stack, it would be read
+    /// back in wider pieces than it was written, which the processor cannot forward from its stores.
     /// </summary>
-    internal static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    internal static void LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale, out Matrix4x4 m)
     {
         if (rotation.IsIdentity && scale == Vector3.One)
         {
             // Only moved, as most objects are.
-            var t = Matrix4x4.Identity;
-            t.M41 = position.X + 0f;
-            t.M42 = position.Y + 0f;
-            t.M43 = position.Z + 0f;
-            return t;
+            m = Matrix4x4.Identity;
+            m.M41 = position.X + 0f;
+            m.M42 = position.Y + 0f;
+            m.M43 = position.Z + 0f;
+            return;
         }
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m = Matrix4x4.CreateFromQuaternion(rotation);
         m.M11 = m.M11 * scale.X + 0f;
         m.M12 = m.M12 * scale.X + 0f;
         m.M13 = m.M13 * scale.X + 0f;
@@ -341,7 +348,6 @@ public sealed class Transform : EngineObject
         m.M41 = position.X + 0f;
         m.M42 = position.Y + 0f;
         m.M43 = position.Z + 0f;
-        return m;
     }
 
     private void UpdateInverse()
@@ -352,33 +358,45 @@ public sealed class Transform : EngineObject
         _inverseDirty = false;
     }
 
+    // Inlined, so that a call that finds the transform dirty already costs no call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDirty()
     {
         // A clean transform has clean ancestors, so a dirty one already has dirty descendants.
-        if (_worldDirty) return;
+        if (!_worldDirty) MarkTreeDirty();
+    }
+
+    private void MarkTreeDirty()
+    {
         _worldDirty = true;
         _inverseDirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
+    // Inlined, so that a read of a clean transform costs no call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateWorld()
     {
-        if (!_worldDirty) return;
-        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
+        if (_worldDirty) RebuildWorld();
+    }
+
+    private void RebuildWorld()
+    {
         if (_parent is null)
         {
-            _localToWorld = local;
+            LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
             _rotation = _localRotation;
         }
         else
         {
             if (_parent.InOriginPose)
             {
-                _localToWorld = local;
+                LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
                 _rotation = _localRotation;
             }
             else
             {
+                LocalMatrix(_localPosition, _localRotation, _localScale, out var local);
                 _localToWorld = local * _parent._localToWorld;
                 _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
             }

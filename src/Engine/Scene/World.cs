@@ -261,20 +261,35 @@ internal static class World
         // A list's indexer is a call per item here; the span is not. Should an add during the pass move the items, the
         // span keeps the old array, whose only stale items are components destroyed since, which are off.
         var items = CollectionsMarshal.AsSpan(pass);
-        for (var i = 0; i < items.Length; i++)
+        var next = 0;
+        while (next < items.Length)
         {
-            var c = items[i];
-            if (c is null || !c._started || !c._on) continue;
-            // Call's handling, without its frame per component.
+            // The loop runs outside the try, where its variables stay in registers; a failure resumes after its component.
             try
             {
-                c.Invoke(callback);
+                RunFrom(items, ref next, callback);
             }
             catch (Exception e)
             {
-                LogFailure(e, c, callback);
+                LogFailure(e, items[next]!, callback);
+                next++;
             }
         }
+    }
+
+    // Calls the components from items[next] on, with next at the one being called, and at the end once all are done.
+    private static void RunFrom(Span<Component?> items, ref int next, Callback callback)
+    {
+        for (var i = next; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (c is null || !c._started || !c._on) continue;
+            next = i;
+            // The pass's callback directly, without the switch over every callback.
+            if (callback == Callback.Update) c.InvokeUpdate();
+            else c.InvokeLateUpdate();
+        }
+        next = items.Length;
     }
 
     internal static void FlushDestroys()

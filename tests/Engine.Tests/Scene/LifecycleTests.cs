@@ -160,6 +160,26 @@ public sealed class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void Each_failing_update_and_late_update_is_logged_and_the_components_after_it_still_run()
+    {
+        AddRecorder(new SceneObject("first"), "A");
+        new SceneObject("thrower 1").AddComponent<Thrower>();
+        new SceneObject("thrower 2").AddComponent<Thrower>();
+        AddRecorder(new SceneObject("middle"), "B");
+        new SceneObject("thrower 3").AddComponent<Thrower>();
+        Recorder.Journal.Clear();
+
+        Host.Step();
+
+        Assert.Equal(["A.Start", "B.Start", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate"], Recorder.Journal);
+        foreach (var name in new[] { "'thrower 1'", "'thrower 2'", "'thrower 3'" })
+        {
+            Assert.Single(Errors, e => e.Contains("Thrower.Update") && e.Contains(name));
+            Assert.Single(Errors, e => e.Contains("Thrower.LateUpdate") && e.Contains(name));
+        }
+    }
+
+    [Fact]
     public void Lookups_find_components_by_class_and_interface_in_children_and_parents()
     {
         var root = new SceneObject("root");
@@ -266,6 +286,8 @@ public sealed class LifecycleTests : EngineFixture
     public sealed class Thrower : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");
+
+        protected override void LateUpdate() => throw new InvalidOperationException("late boom");
     }
 
     public sealed class Spawner : Component

@@ -22,7 +22,8 @@ public sealed class LocalMatrixTests
     public void The_local_matrix_has_the_bits_of_scale_times_rotation_times_translation(Vector3 position, float degrees, Vector3 scale)
     {
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
-        AssertSameBits(Product(position, rotation, scale), Transform.LocalMatrix(position, rotation, scale));
+        Transform.LocalMatrix(position, rotation, scale, out var local);
+        AssertSameBits(Product(position, rotation, scale), local);
     }
 
     [Fact]
@@ -34,7 +35,8 @@ public sealed class LocalMatrixTests
             var position = new Vector3(random.Range(-50f, 50f), random.Range(-50f, 50f), n % 2 == 0 ? 0f : random.Range(-5f, 5f));
             var rotation = Quaternion.Normalize(new Quaternion(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f) + 0.01f));
             var scale = new Vector3(random.Range(-3f, 3f), random.Range(-3f, 3f), n % 3 == 0 ? 1f : random.Range(-3f, 3f));
-            AssertSameBits(Product(position, rotation, scale), Transform.LocalMatrix(position, rotation, scale));
+            Transform.LocalMatrix(position, rotation, scale, out var local);
+        AssertSameBits(Product(position, rotation, scale), local);
         }
     }
 

@@ -18,27 +18,36 @@ public partial class BaseBall
     {
         var part = _PartSequence;
         if (part is null) return;
-        FaceNextNode();
-        switch (part.PartState)
+        // The picture's turn towards the next node is worked out before the move and set after it (nothing in the move
+        // reads it), so that its square roots and divisions overlap the move's work instead of holding it up.
+        var picture = sprite != null ? sprite : null;
+        var turn = picture is null ? default : TurnTowardsNextNode();
+        try
         {
-            case PathPartState.MoveForWard:
-                MoveForward(Time.DeltaTime * part.ForwordSpeed);
-                break;
-            case PathPartState.MoveBack:
-                MoveBackward(Time.DeltaTime * part.BackSpeed);
-                break;
-            case PathPartState.Stop:
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(part.PartState), part.PartState, "A part moves forward, back or stops.");
+            switch (part.PartState)
+            {
+                case PathPartState.MoveForWard:
+                    MoveForward(Time.DeltaTime * part.ForwordSpeed);
+                    break;
+                case PathPartState.MoveBack:
+                    MoveBackward(Time.DeltaTime * part.BackSpeed);
+                    break;
+                case PathPartState.Stop:
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(part.PartState), part.PartState, "A part moves forward, back or stops.");
+            }
+        }
+        finally
+        {
+            if (picture is not null) picture.Rotation = turn;
         }
     }
 
-    private void FaceNextNode()
+    private Quaternion TurnTowardsNextNode()
     {
-        if (sprite == null) return;
         var d = NextNode - Transform.Position;
-        sprite.Rotation = TurnTowards(d.X, d.Y);
+        return TurnTowards(d.X, d.Y);
     }
 
     /// <summary>

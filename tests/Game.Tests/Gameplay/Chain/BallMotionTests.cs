@@ -213,6 +213,26 @@ public sealed class BallMotionTests : GameFixture
     }
 
     [Theory]
+    [InlineData(PathPartState.MoveForWard)]
+    [InlineData(PathPartState.MoveBack)]
+    [InlineData(PathPartState.Stop)]
+    public void Each_frame_the_picture_takes_the_turn_towards_the_next_node_from_where_the_ball_was_before_its_move(PathPartState state)
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Curved());
+        var ball = scene.PartAt(scene.Path, state, 4f).sequencesBalls[0];
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var d = ball.NextNode - ball.Transform.Position;
+            var expected = Quaternion.Normalize(BaseBall.TurnTowards(d.X, d.Y));
+
+            Host.Step();
+
+            Assert.Equal(expected, ball.sprite!.LocalRotation);
+        }
+    }
+
+    [Theory]
     [InlineData(1f, 0f)]
     [InlineData(3f, 4f)]
     [InlineData(0f, 2f)]
