@@ -19,17 +19,7 @@ public sealed class SteadyFrameTests : EngineFixture
         }
         Host.Step(10);
 
-        // The runtime may allocate once while it recompiles hot code, so one clean window of a second suffices;
-        // an allocation in the frame path shows in every window.
-        var windows = new long[4];
-        for (var w = 0; w < windows.Length; w++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Host.Step(60);
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.Equal(0, windows.Min());
+        Assert.Equal(0, SteadyAllocation.Bytes(() => Host.Step(60)));
     }
 
     public sealed class Mover : Component

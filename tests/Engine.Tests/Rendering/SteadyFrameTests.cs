@@ -49,15 +49,16 @@ public sealed class SteadyFrameTests : EngineFixture
             list.Raycast(new Vector2(540f, 960f), hits);
             Engine.Input.Poll();
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        Assert.Equal(0, SteadyAllocation.Bytes(() =>
         {
-            list.Build(geometry);
-            list.Raycast(new Vector2(540f, 960f), hits);
-            Engine.Input.Poll();
-            _ = Engine.Input.GetAxis(Engine.Input.Horizontal);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 10; i++)
+            {
+                list.Build(geometry);
+                list.Raycast(new Vector2(540f, 960f), hits);
+                Engine.Input.Poll();
+                _ = Engine.Input.GetAxis(Engine.Input.Horizontal);
+            }
+        }));
         Assert.True(geometry.Commands.Count >= 25);
     }
 }

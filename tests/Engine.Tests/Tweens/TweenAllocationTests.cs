@@ -20,11 +20,10 @@ public sealed class TweenAllocationTests : TweenFixture
             .SetLoops(-1);
         Frames.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) TweenRunner.Advance();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Bytes(() =>
+        {
+            for (var i = 0; i < 200; i++) TweenRunner.Advance();
+        }));
         Assert.True(updates > 200);
     }
 }

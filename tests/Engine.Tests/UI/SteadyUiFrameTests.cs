@@ -41,15 +41,10 @@ public sealed class SteadyUiFrameTests : UiFixture
         }
 
         for (var i = 0; i < 240; i++) Frame();
-        var windows = new long[4];
-        for (var w = 0; w < windows.Length; w++)
+        Assert.Equal(0, SteadyAllocation.Bytes(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 120; i++) Frame();
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Assert.Equal(0, windows.Min());
+        }));
         Assert.True(grid.ShownItemCount > 0);
     }
 }
