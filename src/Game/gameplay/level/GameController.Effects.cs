@@ -164,13 +164,22 @@ public sealed partial class GameController
             _remainFrozenTime = FrozenTime;
             return;
         }
-        StopTask(_frozenCor);
-        if (_frozenEffect != null) Destroy(_frozenEffect);
+        EndFreeze();
         SoundController.Ins?.PlayMusicByType(MusicType.Frozen);
         _remainFrozenTime = FrozenTime;
         var template = ChainResources.Load<SceneObject>(FrozenEffectPath);
         _frozenEffect = template is null ? null : Instantiate(template, Vector3.Zero, Quaternion.Identity);
         _frozenCor = StartTask(RecoverForwardSpeed(_frozenEffect != null ? _frozenEffect.GetComponent<FrozenEffect>() : null));
+    }
+
+    /// <summary>Stops a running freeze and removes its overlay; the speed stays where it is.</summary>
+    private void EndFreeze()
+    {
+        StopTask(_frozenCor);
+        _frozenCor = null;
+        if (_frozenEffect != null) Destroy(_frozenEffect);
+        _frozenEffect = null;
+        _remainFrozenTime = 0f;
     }
 
     private IEnumerator RecoverForwardSpeed(FrozenEffect? effect)

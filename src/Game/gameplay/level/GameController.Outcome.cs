@@ -139,6 +139,8 @@ public sealed partial class GameController
     /// <summary>Sends every chain into its hole, then opens the lose dialog when the last ball is in.</summary>
     public void DoLoseDialog()
     {
+        // A freeze still easing the speed would override the hole speed the dialog's delay is timed for.
+        EndFreeze();
         SlowDownArgs = 1f;
         var wait = 0f;
         foreach (var path in _BezierPathControllers)

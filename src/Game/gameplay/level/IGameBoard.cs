@@ -7,7 +7,7 @@ using UI;
 /// </summary>
 public interface IGameBoard
 {
-    /// <summary>Parent of the flying coin icons.</summary>
+    /// <summary>The board's root; flying coin icons go under it when there is no tip layer.</summary>
     Transform Transform { get; }
 
     /// <summary>The score text, where collected coins fly; null when the board shows none.</summary>

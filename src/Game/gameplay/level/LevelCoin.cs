@@ -44,20 +44,26 @@ public sealed class LevelCoin : Component
         if (EngineObject.IsAlive(level) && GameController.Ins == level) level.AddScore(MiscConfig.LevelCoinCount, true);
     }
 
+    // The icons are canvas images on the tip layer (the board without one), as large on screen as the coin.
     private void FlyIcons(Vector3 position)
     {
         var board = GameController.Board;
         var target = board?.ScoreTarget;
         if (board is null || target == null || sprite == null) return;
+        var layer = CommonService.TipLayer?.Invoke() ?? board.Transform;
+        var scale = layer.LossyScale;
+        var world = sprite.Bounds;
+        var size = new Vector2(world.Width / scale.X, world.Height / scale.Y);
         for (var i = 0; i < flyCount; i++)
         {
-            var icon = new SceneObject("flyCoin", board.Transform);
+            var icon = new SceneObject("flyCoin", layer);
+            icon.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
             icon.Transform.Position = position;
-            var copy = icon.AddComponent<SpriteRenderer>();
-            copy.Sprite = sprite.Sprite;
-            copy.Color = sprite.Color;
-            copy.SortingLayerName = "UI";
-            copy.SortingOrder = 100;
+            var image = icon.AddComponent<Image>();
+            image.Sprite = sprite.Sprite;
+            image.Color = sprite.Color;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
             Timer.StartTaskByThis(Utils.MoveToTarget(icon.Transform, target, FlightSpeed));
         }
     }

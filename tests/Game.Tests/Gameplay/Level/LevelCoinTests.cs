@@ -173,4 +173,52 @@ public sealed class LevelCoinTests : LevelFixture
 
         Assert.Equal(0, replay.Score);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Coin_icons_fly_as_large_as_the_coin_from_it_to_the_score_drawn_above_the_board_and_the_hud(bool tipLayer)
+    {
+        var hud = UIHUD.Build();
+        var layer = hud.Transform;
+        if (tipLayer)
+        {
+            var tips = new SceneObject("ModTip");
+            tips.AddComponent<Canvas>().SortingOrder = 100;
+            tips.AddComponent<ModTip>();
+            layer = tips.Transform;
+        }
+        var coins = Coins(1, interval: 1f);
+        Host.StepSeconds(1.05f);
+        var coin = coins.GetComponentInChildren<LevelCoin>()!;
+        var from = coin.Transform.Position;
+        var picture = coin.sprite!;
+        var coinSize = picture.Bounds.Size;
+        Shot(from);
+        var before = layer.ChildCount;
+        for (var i = 0; i < 10 && layer.ChildCount == before; i++) Host.Step();
+
+        var icons = new List<Image>();
+        foreach (var image in layer.SceneObject.GetComponentsInChildren<Image>())
+        {
+            if (image.SceneObject.Name == "flyCoin") icons.Add(image);
+        }
+        Assert.Equal(5, icons.Count);
+        Assert.Equal(5, layer.ChildCount - before);
+        Assert.All(icons, icon => Assert.Same(picture.Sprite, icon.Sprite));
+        Assert.All(icons, icon => Assert.InRange(Vector2.Distance(icon.RectTransform.WorldRect.Size, coinSize), 0f, 0.01f));
+        Assert.All(icons, icon => Assert.InRange(Vector3.Distance(icon.Transform.Position, from), 0f, 0.05f));
+        var drawn = new RenderList();
+        drawn.Collect();
+        var order = drawn.Drawables.ToList();
+        var score = hud.scoreText!;
+        var lastBelow = Math.Max(order.IndexOf(score), order.FindLastIndex(d => d is SpriteRenderer));
+        Assert.All(icons, icon => Assert.True(order.IndexOf(icon) > lastBelow));
+
+        Host.StepSeconds(0.76f);
+        Assert.All(icons, icon => Assert.InRange(Vector3.Distance(icon.Transform.Position, score.Transform.Position), 0f, 0.3f));
+        Host.StepSeconds(0.1f);
+        Assert.Equal(before, layer.ChildCount);
+        Assert.Empty(Errors);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Tests.Gameplay.Level;
@@ -46,6 +47,41 @@ public sealed class ScriptedOutcomeTests : LevelFixture
 
         Assert.Equal(["AddLoseCount", "Revive", "AddLoseCount", "Lose"], Board.Calls);
         Assert.False(map.Controller.CanRevive);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    [InlineData(5.8f)]
+    public void A_freeze_running_at_the_final_loss_ends_so_the_chain_rolls_in_at_the_hole_speed_before_the_lose_dialog(float freezeAge)
+    {
+        RandomSource.Default.Seed(3);
+        var map = FixtureMap.Build(2, (BallType.Red, 20), (BallType.Blue, 20), (BallType.Green, 20));
+        map.StartPlay(Host);
+        var path = map.Path;
+        var end = path.PathNodes[^1];
+        Assert.True(Host.RunUntil(() => Vector3.Distance(path.allPartSequence[0].sequencesBalls[0].Transform.Position, end) < 0.1f, 60 * 120));
+
+        map.Controller.SlowSpeedByFrozen();
+        var frozenAt = Time.TimeSinceStart;
+        Assert.True(Host.RunUntil(() => map.Controller.GameState == GameState.Lose, 60 * 30));
+        Host.StepSeconds(Math.Max(0f, freezeAge - (Time.TimeSinceStart - frozenAt)));
+        Assert.True(Time.TimeSinceStart - frozenAt < 6.4f, "the freeze is still running");
+        Board.PendingRevive!(false);
+        var tail = path.GetPathLastBall()!;
+
+        var speeds = new List<float>();
+        Assert.True(Host.RunUntil(() =>
+        {
+            speeds.Add(map.Controller._curForwardSpeed);
+            return Board.Calls.Contains("Lose");
+        }, 60 * 30));
+
+        Assert.InRange(Vector3.Distance(tail.Transform.Position, end), 0f, 0.5f);
+        Assert.All(speeds, speed => Assert.Equal(GameController.BallsRunInHoleSpeed, speed));
+        Assert.DoesNotContain(SceneManager.ActiveScene.GetRootObjects(), o => o.Name == "FrozenEffect");
+        Assert.Equal(0f, map.Controller._remainFrozenTime);
         Assert.Empty(Errors);
     }
 }
