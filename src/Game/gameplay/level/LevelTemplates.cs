@@ -21,6 +21,9 @@ public static class LevelTemplates
         (BallType.Blue, new Color(0.35f, 0.56f, 1f)),
     ];
 
+    // Height of the combo count above the point it is shown at, canvas units: clear of the score text there.
+    public const float ComboLift = 90f;
+
     private static bool _registered;
 
     /// <summary>Registers every template once per process; later calls do nothing.</summary>
@@ -83,16 +86,24 @@ public static class LevelTemplates
         return root;
     }
 
+    // A combo shows where its run's score shows, so its count and caption stand above that score.
     private static SceneObject BuildCombo(Font? font)
     {
-        var (root, text) = NewText("ComboObj", font, 72, new Color(1f, 0.9f, 0.3f));
-        var label = new SceneObject("Label", root.Transform);
-        label.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(400f, 70f));
-        var caption = label.AddComponent<Text>();
-        Style(caption, font, 44, new Color(1f, 0.6f, 0.2f));
-        caption.Value = "COMBO";
+        var root = SceneObject.CreateTemplate("ComboObj");
+        root.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 100f));
+        var text = Child(root, "Count", font, 72, new Color(1f, 0.9f, 0.3f), ComboLift, 100f);
+        Child(root, "Label", font, 44, new Color(1f, 0.6f, 0.2f), ComboLift + 70f, 70f).Value = "COMBO";
         AddJump(root, text);
         return root;
+    }
+
+    private static Text Child(SceneObject root, string name, Font? font, int size, Color colour, float y, float height)
+    {
+        var o = new SceneObject(name, root.Transform);
+        o.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(400f, height));
+        var text = o.AddComponent<Text>();
+        Style(text, font, size, colour);
+        return text;
     }
 
     private static SceneObject BuildLabel(string name, Font? font, string value, int size, Color colour)

@@ -52,6 +52,26 @@ public sealed class JumpTextTests : LevelFixture
     }
 
     [Fact]
+    public void A_combo_shown_where_its_runs_score_shows_stands_clear_above_that_score_all_its_life()
+    {
+        var at = new Vector3(-2f, 1f, 0f);
+        JumpTextPool.ShowScore(BallType.Red, at, 320);
+        JumpTextPool.ShowCombo(at, 3);
+        var texts = Texts.GetComponentsInChildren<JumpText>();
+        var score = texts.Single(t => t.ScoreText!.Value == " + 320").ScoreText!;
+        var combo = texts.Single(t => t.ScoreText!.Value == " + 3").ScoreText!;
+
+        for (var frame = 0; frame < 50; frame++)
+        {
+            var scoreTop = score.Transform.Position.Y + score.FontSize * score.Transform.LossyScale.Y / 2f;
+            var comboBottom = combo.Transform.Position.Y - combo.FontSize * combo.Transform.LossyScale.Y / 2f;
+            Assert.True(comboBottom > scoreTop, $"frame {frame}: the combo's foot {comboBottom} is not above the score's top {scoreTop}");
+            Assert.Equal(score.Transform.Position.X, combo.Transform.Position.X, 4);
+            Host.Step();
+        }
+    }
+
+    [Fact]
     public void Clearing_the_pool_destroys_shown_and_parked_texts()
     {
         JumpTextPool.ShowChain(Vector3.Zero);
