@@ -5,6 +5,9 @@ public sealed partial class UIHUD
 {
     private const string Bold = "Fonts/DejaVuSans-Bold";
 
+    /// <summary>The saving pot's scale at rest, the one a diamond credit tweens it back to.</summary>
+    public const float PotRestScale = 0.73f;
+
     /// <summary>Builds the HUD on its own overlay canvas: a bar at the top with level, score, stars and pot, and the message panel.</summary>
     public static UIHUD Build()
     {
@@ -35,7 +38,9 @@ public sealed partial class UIHUD
             stars[i] = star;
         }
         hud.starImages = stars;
-        var pot = Element("Pot", root.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110f, 130f), new Vector2(120f, 120f)).AddComponent<Image>();
+        // The pot rests at the scale a diamond credit settles it to, drawn 120 units across.
+        var pot = Element("Pot", root.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110f, 130f), new Vector2(120f / PotRestScale, 120f / PotRestScale)).AddComponent<Image>();
+        pot.Transform.LocalScale = new Vector3(PotRestScale, PotRestScale, 1f);
         pot.Sprite = Resources.Load<Sprite>("UI:Icon_Pot");
         pot.PreserveAspect = true;
         pot.RaycastTarget = false;

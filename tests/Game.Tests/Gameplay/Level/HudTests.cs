@@ -49,6 +49,22 @@ public sealed class HudTests : GameFixture
     }
 
     [Fact]
+    public void The_saving_pot_is_back_at_its_own_size_once_a_diamond_credit_has_settled()
+    {
+        var pot = _hud.SavingPot!;
+        var rest = pot.LocalScale;
+        var level = new SceneObject("Level").AddComponent<GameController>();
+
+        for (var i = 0; i < 40; i++) level.AddDiamondToPot(System.Numerics.Vector3.Zero);
+        Host.StepSeconds(1.1f);
+        Assert.NotEqual(rest, pot.LocalScale);
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(rest.X, pot.LocalScale.X, 4);
+        Assert.Equal(rest.Y, pot.LocalScale.Y, 4);
+    }
+
+    [Fact]
     public void A_score_past_two_thresholds_lights_both_stars_and_stars_never_go_out()
     {
         var row = Row();
