@@ -8,6 +8,9 @@ public sealed partial class UIHUD
     /// <summary>The saving pot's scale at rest, the one a diamond credit tweens it back to.</summary>
     public const float PotRestScale = 0.73f;
 
+    // The message panel's centre below the screen's, reference pixels: between the holes and the cannon's loaded ball.
+    private const float MessageY = -230f;
+
     /// <summary>Builds the HUD on its own overlay canvas: a bar at the top with level, score, stars and pot, and the message panel.</summary>
     public static UIHUD Build()
     {
@@ -46,7 +49,7 @@ public sealed partial class UIHUD
         pot.RaycastTarget = false;
         hud.savingPot = pot.Transform;
 
-        var message = Panel("Message", root.Transform, "UI:Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(920f, 360f));
+        var message = Panel("Message", root.Transform, "UI:Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, MessageY), new Vector2(920f, 360f));
         hud.messagePanel = message;
         hud.messageText = Label("Text", message.Transform, font, 46, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 320f), new Color(0.32f, 0.17f, 0.07f));
         hud.messageText.OutlineSize = 0f;
