@@ -24,6 +24,9 @@ public static class LevelTemplates
     // Height of the combo count above the point it is shown at, canvas units: clear of the score text there.
     public const float ComboLift = 90f;
 
+    // Depth of the chain label below the point it is shown at, canvas units.
+    public const float ChainDrop = 80f;
+
     private static bool _registered;
 
     /// <summary>Registers every template once per process; later calls do nothing.</summary>
@@ -38,7 +41,7 @@ public static class LevelTemplates
         var font = Resources.Load<Font>(TextFont);
         Resources.RegisterTemplate(JumpTextPool.ScorePath, BuildScore(font));
         Resources.RegisterTemplate(JumpTextPool.ComboPath, BuildCombo(font));
-        Resources.RegisterTemplate(JumpTextPool.ChainPath, BuildLabel("ChainObj", font, "CHAIN!", 64, new Color(1f, 0.55f, 0.15f)));
+        Resources.RegisterTemplate(JumpTextPool.ChainPath, BuildChain(font));
         Resources.RegisterTemplate(JumpTextPool.CoinBonusPath, BuildLabel("CoinBonusObj", font, "COIN BONUS", 56, new Color(1f, 0.85f, 0.2f)));
     }
 
@@ -104,6 +107,17 @@ public static class LevelTemplates
         var text = o.AddComponent<Text>();
         Style(text, font, size, colour);
         return text;
+    }
+
+    // A chain shows where its run's score (and combo) shows, so its label hangs below that score and rises with it.
+    private static SceneObject BuildChain(Font? font)
+    {
+        var root = SceneObject.CreateTemplate("ChainObj");
+        root.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 100f));
+        var text = Child(root, "Label", font, 64, new Color(1f, 0.55f, 0.15f), -ChainDrop, 100f);
+        text.Value = "CHAIN!";
+        AddJump(root, text);
+        return root;
     }
 
     private static SceneObject BuildLabel(string name, Font? font, string value, int size, Color colour)
