@@ -15,6 +15,8 @@ internal static class MapWriter
     private const float ZoneWidth = 1.2f;
     private const float RoofWidth = 1.05f;
     private const string RoofColour = "#6E6456FF";
+    // The camera shake moves the view up to 0.1 units; the 10.8 x 19.2 background then still covers it.
+    private const float BackgroundScale = 1.02f;
 
     public static JsonObject Write(MapShape map)
     {
@@ -32,7 +34,8 @@ internal static class MapWriter
             ["speedCurve"] = new JsonObject { ["curve"] = new JsonArray(new JsonArray(0, 1), new JsonArray(1, 0)) },
         });
         root.Add(new Node("Main Camera").Id("camera").Tag("MainCamera").At(Vector2.Zero, -10f).With("Camera", new JsonObject { ["OrthographicSize"] = 9.6f }));
-        root.Add(Sprite(new Node("Background"), map.Background, "Background", 0));
+        // A touch larger than the view, so that a camera shake shows no edge.
+        root.Add(Sprite(new Node("Background").Scale(BackgroundScale), map.Background, "Background", 0));
         root.Add(new Node("BallPool").With("BallPool"));
         root.Add(new Node("JumpTexts").With("Canvas", new JsonObject
         {
@@ -113,9 +116,10 @@ internal static class MapWriter
     {
         var (end, degrees) = curve.At(curve.Length);
         // Local +x points on along the chain's way in, so the jaw sits on the far rim facing the balls.
-        return Sprite(new Node("Hole" + index).At(end).Rotation(degrees), "World:Hole", "Path", 1)
+        // Drawn over the chain and bridge balls (below a shot in flight), so balls that reach the end go into the hole.
+        return Sprite(new Node("Hole" + index).At(end).Rotation(degrees), "World:Hole", "Ball", 8)
             .With("EndPoint", new JsonObject { ["pathcontroller"] = Node.Ref("path" + index), ["toothObj"] = Node.Ref("tooth" + index), ["minLength"] = 6 })
-            .Add(Sprite(new Node("Tooth").Id("tooth" + index).At(new Vector2(0.6f, 0f)).Rotation(90f), "World:Hole_Jaw", "Path", 2));
+            .Add(Sprite(new Node("Tooth").Id("tooth" + index).At(new Vector2(0.6f, 0f)).Rotation(90f), "World:Hole_Jaw", "Ball", 9));
     }
 
     private static void AddTunnel(Node root, Curve curve, Stretch stretch)

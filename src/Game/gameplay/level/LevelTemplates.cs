@@ -21,6 +21,12 @@ public static class LevelTemplates
         (BallType.Blue, new Color(0.35f, 0.56f, 1f)),
     ];
 
+    // Height of the combo count above the point it is shown at, canvas units: clear of the score text there.
+    public const float ComboLift = 90f;
+
+    // Depth of the chain label below the point it is shown at, canvas units.
+    public const float ChainDrop = 80f;
+
     private static bool _registered;
 
     /// <summary>Registers every template once per process; later calls do nothing.</summary>
@@ -35,7 +41,7 @@ public static class LevelTemplates
         var font = Resources.Load<Font>(TextFont);
         Resources.RegisterTemplate(JumpTextPool.ScorePath, BuildScore(font));
         Resources.RegisterTemplate(JumpTextPool.ComboPath, BuildCombo(font));
-        Resources.RegisterTemplate(JumpTextPool.ChainPath, BuildLabel("ChainObj", font, "CHAIN!", 64, new Color(1f, 0.55f, 0.15f)));
+        Resources.RegisterTemplate(JumpTextPool.ChainPath, BuildChain(font));
         Resources.RegisterTemplate(JumpTextPool.CoinBonusPath, BuildLabel("CoinBonusObj", font, "COIN BONUS", 56, new Color(1f, 0.85f, 0.2f)));
     }
 
@@ -83,14 +89,33 @@ public static class LevelTemplates
         return root;
     }
 
+    // A combo shows where its run's score shows, so its count and caption stand above that score.
     private static SceneObject BuildCombo(Font? font)
     {
-        var (root, text) = NewText("ComboObj", font, 72, new Color(1f, 0.9f, 0.3f));
-        var label = new SceneObject("Label", root.Transform);
-        label.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(400f, 70f));
-        var caption = label.AddComponent<Text>();
-        Style(caption, font, 44, new Color(1f, 0.6f, 0.2f));
-        caption.Value = "COMBO";
+        var root = SceneObject.CreateTemplate("ComboObj");
+        root.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 100f));
+        var text = Child(root, "Count", font, 72, new Color(1f, 0.9f, 0.3f), ComboLift, 100f);
+        Child(root, "Label", font, 44, new Color(1f, 0.6f, 0.2f), ComboLift + 70f, 70f).Value = "COMBO";
+        AddJump(root, text);
+        return root;
+    }
+
+    private static Text Child(SceneObject root, string name, Font? font, int size, Color colour, float y, float height)
+    {
+        var o = new SceneObject(name, root.Transform);
+        o.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(400f, height));
+        var text = o.AddComponent<Text>();
+        Style(text, font, size, colour);
+        return text;
+    }
+
+    // A chain shows where its run's score (and combo) shows, so its label hangs below that score and rises with it.
+    private static SceneObject BuildChain(Font? font)
+    {
+        var root = SceneObject.CreateTemplate("ChainObj");
+        root.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 100f));
+        var text = Child(root, "Label", font, 64, new Color(1f, 0.55f, 0.15f), -ChainDrop, 100f);
+        text.Value = "CHAIN!";
         AddJump(root, text);
         return root;
     }

@@ -5,6 +5,12 @@ public sealed partial class UIHUD
 {
     private const string Bold = "Fonts/DejaVuSans-Bold";
 
+    /// <summary>The saving pot's scale at rest, the one a diamond credit tweens it back to.</summary>
+    public const float PotRestScale = 0.73f;
+
+    // The message panel's centre below the screen's, reference pixels: between the holes and the cannon's loaded ball.
+    private const float MessageY = -230f;
+
     /// <summary>Builds the HUD on its own overlay canvas: a bar at the top with level, score, stars and pot, and the message panel.</summary>
     public static UIHUD Build()
     {
@@ -35,13 +41,15 @@ public sealed partial class UIHUD
             stars[i] = star;
         }
         hud.starImages = stars;
-        var pot = Element("Pot", root.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110f, 130f), new Vector2(120f, 120f)).AddComponent<Image>();
+        // The pot rests at the scale a diamond credit settles it to, drawn 120 units across.
+        var pot = Element("Pot", root.Transform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110f, 130f), new Vector2(120f / PotRestScale, 120f / PotRestScale)).AddComponent<Image>();
+        pot.Transform.LocalScale = new Vector3(PotRestScale, PotRestScale, 1f);
         pot.Sprite = Resources.Load<Sprite>("UI:Icon_Pot");
         pot.PreserveAspect = true;
         pot.RaycastTarget = false;
         hud.savingPot = pot.Transform;
 
-        var message = Panel("Message", root.Transform, "UI:Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(920f, 360f));
+        var message = Panel("Message", root.Transform, "UI:Panel", new Vector2(0.5f, 0.5f), new Vector2(0f, MessageY), new Vector2(920f, 360f));
         hud.messagePanel = message;
         hud.messageText = Label("Text", message.Transform, font, 46, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 320f), new Color(0.32f, 0.17f, 0.07f));
         hud.messageText.OutlineSize = 0f;

@@ -65,6 +65,50 @@ public sealed class DevMapTests : LevelFixture
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_background_still_covers_the_view_when_a_bomb_shakes_the_camera(int level)
+    {
+        LevelScene.Prepare();
+        var map = Resources.Load<SceneObject>(LevelScene.MapPath(level))!;
+        var camera = map.GetComponentInChildren<Camera>(includeInactive: true)!;
+        var background = map.Transform.Find("Background")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        // The shake moves the camera up to 0.1 units (ten reference pixels) off its rest.
+        const float Shake = 0.1f;
+        var halfHeight = camera.OrthographicSize + Shake;
+        var halfWidth = camera.OrthographicSize * 1080f / 1920f + Shake;
+        var centre = camera.Transform.Position;
+        var bounds = background.Bounds;
+
+        Assert.True(bounds.XMin <= centre.X - halfWidth && bounds.XMax >= centre.X + halfWidth, $"width {bounds.XMin}..{bounds.XMax}");
+        Assert.True(bounds.YMin <= centre.Y - halfHeight && bounds.YMax >= centre.Y + halfHeight, $"height {bounds.YMin}..{bounds.YMax}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_hole_and_its_jaw_draw_over_chain_and_bridge_balls_and_under_a_shot_in_flight(int level)
+    {
+        LevelScene.Prepare();
+        var map = Resources.Load<SceneObject>(LevelScene.MapPath(level))!;
+        var ball = SortingLayer.GetLayerValueFromName(BallTemplates.BallLayer);
+        // A chain ball draws at order 0, on a bridge at 5 with its overlay at 6; a shot draws at 10.
+        var holes = map.GetComponentsInChildren<EndPoint>(includeInactive: true);
+        Assert.NotEmpty(holes);
+        foreach (var hole in holes)
+        {
+            foreach (var renderer in hole.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            {
+                var layer = SortingLayer.GetLayerValueFromName(renderer.SortingLayerName);
+                Assert.Equal(ball, layer);
+                Assert.InRange(renderer.SortingOrder, 7, 9);
+            }
+        }
+    }
+
     [Fact]
     public void An_unknown_level_is_refused_with_a_message()
     {

@@ -1,5 +1,6 @@
 using Engine;
 using KivPlugin.Data.Json;
+using KivPlugin.Update;
 using UI;
 
 namespace Game.Tests.Gameplay.Level;
@@ -46,6 +47,42 @@ public sealed class HudTests : GameFixture
         EngineObject.DestroyImmediate(_hud.SceneObject);
 
         Assert.Null(GameController.Board);
+    }
+
+    [Fact]
+    public void The_saving_pot_is_back_at_its_own_size_once_a_diamond_credit_has_settled()
+    {
+        var pot = _hud.SavingPot!;
+        var rest = pot.LocalScale;
+        var level = new SceneObject("Level").AddComponent<GameController>();
+
+        for (var i = 0; i < 40; i++) level.AddDiamondToPot(System.Numerics.Vector3.Zero);
+        Host.StepSeconds(1.1f);
+        Assert.NotEqual(rest, pot.LocalScale);
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(rest.X, pot.LocalScale.X, 4);
+        Assert.Equal(rest.Y, pot.LocalScale.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_message_panel_leaves_the_cannon_and_its_loaded_ball_uncovered(int level)
+    {
+        LevelScene.Prepare();
+        var map = UResources.Load<SceneObject>(LevelScene.MapPath(level))!;
+        var camera = map.GetComponentInChildren<Camera>(includeInactive: true)!;
+        var cannon = map.GetComponentInChildren<BallsCannon>(includeInactive: true)!;
+        var factory = map.GetComponentInChildren<BallsFactory>(includeInactive: true)!;
+        var top = cannon.curBallPos!.Position.Y + factory.BallsDiameter * factory.BallsDistanceMultiplicity / 2f;
+        foreach (var sprite in cannon.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) top = Math.Max(top, sprite.Bounds.YMax);
+        var panel = _hud.messagePanel!.GetComponent<RectTransform>()!;
+        // The overlay's 1920 reference pixels span the camera's height.
+        var bottom = (panel.AnchoredPosition.Y - panel.SizeDelta.Y / 2f) * (2f * camera.OrthographicSize / 1920f) + camera.Transform.Position.Y;
+
+        Assert.True(bottom > top, $"the panel's foot {bottom} is not above the cannon's top {top}");
     }
 
     [Fact]

@@ -52,6 +52,32 @@ public sealed class JumpTextTests : LevelFixture
     }
 
     [Fact]
+    public void The_score_combo_and_chain_of_one_run_shown_at_one_point_stand_clear_of_each_other_all_their_life()
+    {
+        var at = new Vector3(-2f, 1f, 0f);
+        JumpTextPool.ShowScore(BallType.Red, at, 320);
+        JumpTextPool.ShowCombo(at, 3);
+        JumpTextPool.ShowChain(at);
+        var texts = Texts.GetComponentsInChildren<JumpText>();
+        var score = texts.Single(t => t.ScoreText!.Value == " + 320").ScoreText!;
+        var combo = texts.Single(t => t.ScoreText!.Value == " + 3").ScoreText!;
+        var chain = texts.Single(t => t.ScoreText!.Value == "CHAIN!").ScoreText!;
+
+        for (var frame = 0; frame < 50; frame++)
+        {
+            Assert.True(Foot(combo) > Top(score), $"frame {frame}: the combo's foot {Foot(combo)} is not above the score's top {Top(score)}");
+            Assert.True(Top(chain) < Foot(score), $"frame {frame}: the chain's top {Top(chain)} is not below the score's foot {Foot(score)}");
+            Assert.Equal(score.Transform.Position.X, combo.Transform.Position.X, 4);
+            Assert.Equal(score.Transform.Position.X, chain.Transform.Position.X, 4);
+            Host.Step();
+        }
+    }
+
+    private static float Top(Text text) => text.Transform.Position.Y + text.FontSize * text.Transform.LossyScale.Y / 2f;
+
+    private static float Foot(Text text) => text.Transform.Position.Y - text.FontSize * text.Transform.LossyScale.Y / 2f;
+
+    [Fact]
     public void Clearing_the_pool_destroys_shown_and_parked_texts()
     {
         JumpTextPool.ShowChain(Vector3.Zero);
