@@ -7,7 +7,7 @@ public sealed class Abstacle : Component
     {
         if (!other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball) || !ball.IsFlying || ball.IsDestroying) return;
         ball.IsDestroying = true;
-        var path = ball.BallType == BallType.BombBall ? "ItemEffect/BombEffect" : "BallExplore/" + (int)ball.BallType;
+        var path = ball.BallType == BallType.BombBall ? EffectTemplates.BombPath : "BallExplore/" + (int)ball.BallType;
         var explosion = ChainResources.Load<SceneObject>(path);
         if (explosion is null) Log.Error($"The explosion \"{path}\" is missing.");
         else BallPool.Ins?.Spawn(explosion, ball.Transform.Position);

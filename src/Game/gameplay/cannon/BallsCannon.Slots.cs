@@ -75,15 +75,15 @@ public sealed partial class BallsCannon
         return ball.BallType is not (BallType.BombBall or BallType.FireBall) && ball.EffectType != EffectType.UniversalColor;
     }
 
-    /// <summary>Shows the aim line, made once from "ItemEffect/LineEffect" under the line start.</summary>
+    /// <summary>Shows the aim line, made once from its template under the line start.</summary>
     public void EnableLineEffect()
     {
         if (_lineEffect == null)
         {
-            var template = ChainResources.Load<SceneObject>("ItemEffect/LineEffect");
+            var template = ChainResources.Load<SceneObject>(EffectTemplates.AimLinePath);
             if (template is null)
             {
-                Log.Error("The aim line \"ItemEffect/LineEffect\" is missing.");
+                Log.Error($"The aim line \"{EffectTemplates.AimLinePath}\" is missing.");
                 return;
             }
             var line = Instantiate(template, lineStartPos);
@@ -112,7 +112,7 @@ public sealed partial class BallsCannon
             if (hit.Collider!.TryGetComponent<BaseBall>(out var ball) && ball.IsHideInRoad) return;
             if (shootTargetEffect == null)
             {
-                var template = ChainResources.Load<SceneObject>("ItemEffect/BeShootEffect");
+                var template = ChainResources.Load<SceneObject>(EffectTemplates.TargetPath);
                 if (template is not null) shootTargetEffect = Instantiate(template);
             }
             ShowTarget(true);

@@ -205,10 +205,10 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
 
     private void SpawnFlames()
     {
-        var template = ChainResources.Load<SceneObject>("ItemEffect/FireEffect");
+        var template = ChainResources.Load<SceneObject>(EffectTemplates.FlamePath);
         if (template is null)
         {
-            Log.Error("The flame \"ItemEffect/FireEffect\" is missing.");
+            Log.Error($"The flame \"{EffectTemplates.FlamePath}\" is missing.");
             return;
         }
         var origin = curBallPos != null ? curBallPos.Position : Transform.Position;

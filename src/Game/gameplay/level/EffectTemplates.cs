@@ -9,6 +9,13 @@ using UI;
 /// </summary>
 public static class EffectTemplates
 {
+    public const string BombPath = "ItemEffect/BombEffect";
+    public const string FrozenPath = "ItemEffect/FrozenEffect";
+    public const string ThunderPath = "ItemEffect/ThunderEffect";
+    public const string FlamePath = "ItemEffect/FireEffect";
+    public const string AimLinePath = "ItemEffect/LineEffect";
+    public const string TargetPath = "ItemEffect/BeShootEffect";
+
     private const string Layer = "Effect";
 
     private static bool _registered;
@@ -20,12 +27,12 @@ public static class EffectTemplates
         _registered = true;
         var atlas = Resources.Load<SpriteAtlas>("Effects");
         if (atlas is null) Log.Error("The atlas \"Effects\" is missing; the effects are built without pictures.");
-        Resources.RegisterTemplate(GameController.BombEffectPath, BuildBomb(atlas));
-        Resources.RegisterTemplate(GameController.FrozenEffectPath, BuildFrozen(atlas));
-        Resources.RegisterTemplate(GameController.ThunderEffectPath, BuildThunder(atlas));
-        Resources.RegisterTemplate("ItemEffect/FireEffect", BuildFlame(atlas));
-        Resources.RegisterTemplate("ItemEffect/LineEffect", BuildLine(atlas));
-        Resources.RegisterTemplate("ItemEffect/BeShootEffect", BuildTarget(atlas));
+        Resources.RegisterTemplate(BombPath, BuildBomb(atlas));
+        Resources.RegisterTemplate(FrozenPath, BuildFrozen(atlas));
+        Resources.RegisterTemplate(ThunderPath, BuildThunder(atlas));
+        Resources.RegisterTemplate(FlamePath, BuildFlame(atlas));
+        Resources.RegisterTemplate(AimLinePath, BuildLine(atlas));
+        Resources.RegisterTemplate(TargetPath, BuildTarget(atlas));
     }
 
     private static SceneObject BuildBomb(SpriteAtlas? atlas)

@@ -6,10 +6,6 @@ using UI;
 /// <summary>Effect balls and props: the effect timer, what a destroyed effect ball fires, and the props of the cannon.</summary>
 public sealed partial class GameController
 {
-    public const string BombEffectPath = "ItemEffect/BombEffect";
-    public const string FrozenEffectPath = "ItemEffect/FrozenEffect";
-    public const string ThunderEffectPath = "ItemEffect/ThunderEffect";
-
     private const float BackOffFactor = 0.9f;
     private const float BombDelay = 0.05f;
     private const float BombReach = 3f;
@@ -107,8 +103,8 @@ public sealed partial class GameController
         var reach = BombReach * BallsFactory.DistanceBetweenBalls;
         var targets = GetAllPathBalls();
         targets.RemoveAll(ball => !CanBeHit(ball) || Vector2.Distance(Flat(ball.Transform.Position), Flat(position)) > reach);
-        var template = ChainResources.Load<SceneObject>(BombEffectPath);
-        if (template is null) Log.Error($"The explosion \"{BombEffectPath}\" is missing.");
+        var template = ChainResources.Load<SceneObject>(EffectTemplates.BombPath);
+        if (template is null) Log.Error($"The explosion \"{EffectTemplates.BombPath}\" is missing.");
         else Instantiate(template, position, Quaternion.Identity);
         foreach (var target in targets) Burn(target);
         CheckAllPartIfCanBack();
@@ -167,7 +163,7 @@ public sealed partial class GameController
         EndFreeze();
         SoundController.Ins?.PlayMusicByType(MusicType.Frozen);
         _remainFrozenTime = FrozenTime;
-        var template = ChainResources.Load<SceneObject>(FrozenEffectPath);
+        var template = ChainResources.Load<SceneObject>(EffectTemplates.FrozenPath);
         _frozenEffect = template is null ? null : Instantiate(template, Vector3.Zero, Quaternion.Identity);
         _frozenCor = StartTask(RecoverForwardSpeed(_frozenEffect != null ? _frozenEffect.GetComponent<FrozenEffect>() : null));
     }
@@ -216,9 +212,9 @@ public sealed partial class GameController
         yield return Wait.Seconds(ThunderDelay);
         var targets = GetAllPathBalls();
         targets.RemoveAll(target => target.BallType != colour || !CanBeHit(target));
-        var template = ChainResources.Load<SceneObject>(ThunderEffectPath)?.GetComponent<UVChainLightning>();
+        var template = ChainResources.Load<SceneObject>(EffectTemplates.ThunderPath)?.GetComponent<UVChainLightning>();
         var bolts = new List<SceneObject>(targets.Count);
-        if (template is null) Log.Error($"The lightning \"{ThunderEffectPath}\" is missing.");
+        if (template is null) Log.Error($"The lightning \"{EffectTemplates.ThunderPath}\" is missing.");
         foreach (var target in targets)
         {
             if (template is null) break;

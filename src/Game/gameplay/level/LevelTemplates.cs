@@ -36,7 +36,7 @@ public static class LevelTemplates
         _registered = true;
         var effects = Resources.Load<SpriteAtlas>("Effects");
         if (effects is null) Log.Error("The atlas \"Effects\" is missing; arrows and coins are built without pictures.");
-        Resources.RegisterTemplate("Other/Arrow", BuildArrow(effects));
+        Resources.RegisterTemplate(PathArrowTween.ArrowPath, BuildArrow(effects));
         Resources.RegisterTemplate(LevelCoinController.CoinPath, BuildCoin(effects));
         var font = Resources.Load<Font>(TextFont);
         Resources.RegisterTemplate(JumpTextPool.ScorePath, BuildScore(font));

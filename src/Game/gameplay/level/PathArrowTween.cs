@@ -7,6 +7,8 @@ using Engine;
 /// </summary>
 public sealed class PathArrowTween : Component
 {
+    public const string ArrowPath = "Other/Arrow";
+
     public const float ArrowLength = 0.35f;
 
     private const int ArrowsPerFrame = 3;
@@ -21,8 +23,8 @@ public sealed class PathArrowTween : Component
     protected override void Start()
     {
         SoundController.Ins?.PlayMusicByType(MusicType.ArrowTween);
-        _arrowObj = ChainResources.Load<SceneObject>("Other/Arrow")?.GetComponent<PathArrow>();
-        if (_arrowObj is null) Log.Error("The arrow template \"Other/Arrow\" is missing; the trail is laid without arrows.");
+        _arrowObj = ChainResources.Load<SceneObject>(ArrowPath)?.GetComponent<PathArrow>();
+        if (_arrowObj is null) Log.Error($"The arrow template \"{ArrowPath}\" is missing; the trail is laid without arrows.");
         var path = GetComponent<BezierPathController>();
         if (path is not null) _pathNodes = path.PathNodes;
         if (_pathNodes.Count > 0) _currentPoint = _pathNodes[0];
