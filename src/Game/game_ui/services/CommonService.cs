@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using KivPlugin.Data.Json;
 using KivPlugin.Update;
@@ -170,7 +171,8 @@ public sealed class CommonService : IService
 
     private static void Stat(string name, Dictionary<string, object> values) => StatHook?.Invoke(name, values);
 
-    private static void FlyDiamonds(Transform target, int count)
+    /// <summary>Flies <paramref name="count"/> diamond icons to <paramref name="target"/>, from <paramref name="from"/> when given.</summary>
+    internal static void FlyDiamonds(Transform target, int count, Vector3? from = null)
     {
         var template = UResources.Load<SceneObject>(DiamondTemplate);
         if (template == null)
@@ -182,6 +184,7 @@ public sealed class CommonService : IService
         for (var i = 0; i < count; i++)
         {
             var copy = EngineObject.Instantiate(template, layer);
+            if (from is { } position) copy.Transform.Position = position;
             Timer.StartTaskByThis(Utils.MoveToTarget(copy.Transform, target, DiamondFlySpeed));
         }
     }

@@ -11,9 +11,7 @@ public sealed partial class GameController
     private const int FirstChain = 5;
     private const float DiamondChance = 0.2f;
     private const int DiamondIcons = 3;
-    private const float DiamondFlySpeed = 2.5f;
     private const float DiamondCreditDelay = 1f;
-    private const string DiamondTemplate = CommonService.DiamondTemplate;
 
     /// <summary>The level score so far.</summary>
     public int Score => _score;
@@ -77,27 +75,8 @@ public sealed partial class GameController
     {
         if (!Utils.GetRandom(DiamondChance)) return;
         var count = RandomSource.Default.Range(1, 3);
-        FlyDiamonds(position);
+        if (Board?.SavingPot is { } pot) CommonService.FlyDiamonds(pot, DiamondIcons, position);
         Timer.Schedule(() => CreditPot(count), DiamondCreditDelay, realTime: true);
-    }
-
-    private static void FlyDiamonds(Vector3 position)
-    {
-        var target = Board?.SavingPot;
-        if (target == null) return;
-        var template = UResources.Load<SceneObject>(DiamondTemplate);
-        if (template == null)
-        {
-            Log.Warning($"The template \"{DiamondTemplate}\" is missing; no diamonds fly.");
-            return;
-        }
-        var layer = CommonService.TipLayer?.Invoke();
-        for (var i = 0; i < DiamondIcons; i++)
-        {
-            var icon = Instantiate(template, layer);
-            icon.Transform.Position = position;
-            Timer.StartTaskByThis(Utils.MoveToTarget(icon.Transform, target, DiamondFlySpeed));
-        }
     }
 
     private static void CreditPot(int count)
