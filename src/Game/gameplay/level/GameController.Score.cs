@@ -12,6 +12,11 @@ public sealed partial class GameController
     private const float DiamondChance = 0.2f;
     private const int DiamondIcons = 3;
     private const float DiamondCreditDelay = 1f;
+    private const float PotKickScale = 0.85f;
+    private const float PotSettleTime = 0.2f;
+
+    /// <summary>The saving pot's scale at rest, the one a diamond credit tweens it back to.</summary>
+    public const float PotRestScale = 0.73f;
 
     /// <summary>The level score so far.</summary>
     public int Score => _score;
@@ -85,7 +90,7 @@ public sealed partial class GameController
         var pot = Board?.SavingPot;
         if (pot == null) return;
         Tween.Kill(pot);
-        pot.LocalScale = new Vector3(0.85f, 0.85f, 1f);
-        pot.TweenScale(new Vector3(0.73f, 0.73f, 1f), 0.2f).SetUpdate(true);
+        pot.LocalScale = new Vector3(PotKickScale, PotKickScale, 1f);
+        pot.TweenScale(new Vector3(PotRestScale, PotRestScale, 1f), PotSettleTime).SetUpdate(true);
     }
 }

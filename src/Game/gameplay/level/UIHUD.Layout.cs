@@ -4,9 +4,7 @@ using Engine;
 public sealed partial class UIHUD
 {
     private const string Bold = "Fonts/DejaVuSans-Bold";
-
-    /// <summary>The saving pot's scale at rest, the one a diamond credit tweens it back to.</summary>
-    public const float PotRestScale = 0.73f;
+    private const float PotRestScale = GameController.PotRestScale;
 
     // The message panel's centre below the screen's, reference pixels: between the holes and the cannon's loaded ball.
     private const float MessageY = -230f;
