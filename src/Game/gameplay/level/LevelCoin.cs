@@ -21,10 +21,8 @@ public sealed class LevelCoin : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_collected || other == null || !other.SceneObject.CompareTag(BallTemplates.BallTag)) return;
-        var ball = other.SceneObject.GetComponent<BaseBall>();
         // Only a ball in flight collects: a chain ball or a ball in the cannon passing by is left alone.
-        if (ball == null || ball._PartSequence is not null || ball.IsDestroying || ball.shootCor is not { IsRunning: true }) return;
+        if (_collected || other == null || !other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball) || !ball.IsFlying || ball.IsDestroying) return;
         _collected = true;
         ball.StopShootMove();
         ball.Despwan();
