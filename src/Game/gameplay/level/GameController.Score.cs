@@ -63,7 +63,7 @@ public sealed partial class GameController
         AddDiamondToPot(position);
     }
 
-    /// <summary>The points of a chain of <paramref name="chainCount"/>: 100 for 5, then ten per shot over 5 less 50.</summary>
+    /// <summary>The points of a chain of <paramref name="chainCount"/>: 100 for 5, then ten a shot less 50 (10 for 6, 50 for 10).</summary>
     public static int ChainBonus(int chainCount) => chainCount == FirstChain ? OneChainBonus : chainCount * ChainAddScore - 50;
 
     /// <summary>The combo sound: one per combo count up to the fourth, which every higher count shares.</summary>
