@@ -84,13 +84,7 @@ public static class EffectTemplates
     private static SceneObject BuildThunder(SpriteAtlas? atlas)
     {
         var root = SceneObject.CreateTemplate("ThunderEffect");
-        var line = root.AddComponent<LineRenderer>();
-        line.Sprite = atlas?.GetSprite("Bolt");
-        line.TextureMode = LineTextureMode.Tile;
-        line.Width = 0.3f;
-        line.SortingLayerName = Layer;
-        line.SortingOrder = 25;
-        line.Color = new Color(0.85f, 0.95f, 1f);
+        Line(root, atlas?.GetSprite("Bolt"), 0.3f, Layer, 25, new Color(0.85f, 0.95f, 1f));
         var bolt = root.AddComponent<UVChainLightning>();
         // Sixteen segments over a bolt that strays up to 1.5 units.
         bolt.displacement = 1.5f;
@@ -114,13 +108,7 @@ public static class EffectTemplates
     private static SceneObject BuildLine(SpriteAtlas? atlas)
     {
         var root = SceneObject.CreateTemplate("LineEffect");
-        var line = root.AddComponent<LineRenderer>();
-        line.Sprite = atlas?.GetSprite("AimLine");
-        line.TextureMode = LineTextureMode.Tile;
-        line.Width = 0.12f;
-        line.SortingLayerName = "Path";
-        line.SortingOrder = 40;
-        line.Color = new Color(1f, 1f, 1f, 0.8f);
+        var line = Line(root, atlas?.GetSprite("AimLine"), 0.12f, "Path", 40, new Color(1f, 1f, 1f, 0.8f));
         root.AddComponent<LineEffect>().lineRenderer = line;
         return root;
     }
@@ -130,6 +118,19 @@ public static class EffectTemplates
         var root = SceneObject.CreateTemplate("BeShootEffect");
         Sprite(root, atlas?.GetSprite("Target"), 5);
         return root;
+    }
+
+    // A line that tiles its picture along its length.
+    private static LineRenderer Line(SceneObject o, Sprite? sprite, float width, string layer, int order, Color colour)
+    {
+        var line = o.AddComponent<LineRenderer>();
+        line.Sprite = sprite;
+        line.TextureMode = LineTextureMode.Tile;
+        line.Width = width;
+        line.SortingLayerName = layer;
+        line.SortingOrder = order;
+        line.Color = colour;
+        return line;
     }
 
     private static SpriteRenderer Sprite(SceneObject o, Sprite? sprite, int order)
