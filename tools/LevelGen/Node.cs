@@ -46,12 +46,6 @@ internal sealed class Node(string name)
         return this;
     }
 
-    public Node Inactive()
-    {
-        _json["active"] = false;
-        return this;
-    }
-
     public Node With(string type, JsonObject? fields = null)
     {
         var component = new JsonObject { ["type"] = type };
