@@ -33,7 +33,12 @@ public sealed class UIGroup : List<UIItem>
     /// <summary>Returns every screen to the pool (destroyed or parked), then destroys the holder.</summary>
     public void Despawn(bool destroy)
     {
-        foreach (var item in this) Stack.Despawn(item.Instance, destroy);
+        foreach (var item in this)
+        {
+            if (item.Released) continue;
+            Stack.Despawn(item.Instance, destroy);
+            item.Released = true;
+        }
         if (groupObject is not null) EngineObject.Destroy(groupObject);
     }
 

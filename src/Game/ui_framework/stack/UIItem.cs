@@ -5,6 +5,8 @@ namespace KivUI;
 /// <summary>One screen on a stack: its template, its instance, its own canvas and the stack behaviours of its root object.</summary>
 public sealed class UIItem
 {
+    private SceneObject _instance = null!;
+
     public UIItem(SceneObject template, SceneObject instance, Canvas? canvas)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -18,7 +20,15 @@ public sealed class UIItem
     public SceneObject Template { get; }
 
     /// <summary>The screen's root object; it may have been destroyed by other code, which every step checks.</summary>
-    public SceneObject Instance { get; set; }
+    public SceneObject Instance
+    {
+        get => _instance;
+        set
+        {
+            _instance = value;
+            Released = false;
+        }
+    }
 
     /// <summary>The instance's own canvas, or null when the stack makes none.</summary>
     public Canvas? InstanceCanvas { get; }
@@ -26,7 +36,10 @@ public sealed class UIItem
     /// <summary>The stack behaviours of the root object in component order, collected when the item was made.</summary>
     public IUIStackBehaviour[] UiStackBehaviours { get; }
 
-    internal bool Exists => EngineObject.IsAlive(Instance);
+    // Once its group has given the instance back to the pool, the item no longer owns it: the pool may hand it to another group.
+    internal bool Exists => !Released && EngineObject.IsAlive(Instance);
+
+    internal bool Released { get; set; }
 
     public void SendEnterStack(object?[] args)
     {

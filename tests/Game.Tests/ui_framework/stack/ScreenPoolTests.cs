@@ -120,4 +120,21 @@ public sealed class ScreenPoolTests : StackFixture
         Assert.Same(Stack.Transform, instance.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector3(3f, 4f, 0f), instance.Transform.LocalPosition);
     }
+
+    [Theory]
+    // closing again a group that already left the stack, once parked (its instance reused) and once destroyed
+    [InlineData("O A; P; O A; S 1")]
+    [InlineData("O A; O B; B; S 2")]
+    public void A_group_closed_again_leaves_the_screens_of_other_groups_alone(string script)
+    {
+        Run(script[..script.LastIndexOf(';')]);
+        var open = Stack.Pages.Peek().Last!.Value[0].Instance;
+        HookRecorder.Log.Clear();
+
+        Run(script[(script.LastIndexOf(';') + 1)..]);
+
+        Assert.Empty(HookRecorder.Log);
+        Assert.True(EngineObject.IsAlive(open) && open.ActiveSelf);
+        Assert.Same(open, Stack.Pages.Peek().Last!.Value[0].Instance);
+    }
 }
