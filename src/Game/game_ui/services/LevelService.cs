@@ -58,6 +58,14 @@ public sealed class LevelService : IOnlyLoadService
         LoadLevels();
         _props = LocalTable.Read(PropTable, static row => new PropData(row));
         TotalStarCount = Utils.GetSavedInt(TotalStarKey, 0);
+        // A lost or damaged total never falls below the stars the level records hold.
+        var earned = 0;
+        foreach (var info in _levels.Values) earned += info.StarCount;
+        if (TotalStarCount < earned)
+        {
+            Log.Warning($"Saved star total {TotalStarCount} is below the {earned} stars of the level records; the total is {earned}.");
+            TotalStarCount = earned;
+        }
         var rewards = LocalTable.Read(StarBoxTable, static row => (Target: row["TargetCount"].AsInt(), Reward: new ItemAmount(row)));
         foreach (var (target, reward) in rewards)
         {

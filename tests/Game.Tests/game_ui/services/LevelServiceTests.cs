@@ -99,6 +99,27 @@ public sealed class LevelServiceTests : ServicesFixture
     }
 
     [Theory]
+    // saved total (null when lost), total read, against level records holding 8 stars
+    [InlineData(null, 8)]
+    [InlineData(-4, 8)]
+    [InlineData(5, 8)]
+    [InlineData(8, 8)]
+    [InlineData(12, 12)]
+    public void A_lost_or_low_star_total_is_raised_to_the_stars_of_the_level_records(int? saved, int total)
+    {
+        foreach (var (level, stars) in new[] { (1, 3), (2, 3), (5, 2) })
+            PlayerPrefsAES.SetString("Level_" + level, new JObject { ["StarCount"] = stars, ["BaseTime"] = 30 }.ToString()!);
+        if (saved is { } value) PlayerPrefsAES.SetInt(LevelService.TotalStarKey, value);
+        Load();
+
+        Assert.Equal(total, Level.TotalStarCount);
+        Assert.Equal(saved < 8 || saved is null ? 1 : 0, Warnings.Count(w => w.Contains("star total")));
+        Level.SetStarAndBastTime(6, 1, 40);
+        Restart();
+        Assert.Equal(total + 1, Level.TotalStarCount);
+    }
+
+    [Theory]
     [InlineData(0, 10, false)]
     [InlineData(9, 10, false)]
     [InlineData(10, 10, true)]
