@@ -47,6 +47,11 @@ public sealed class SignService : IOnlyLoadService
             Log.Warning($"Saved sign-in count {SignedCount} is outside 0 to {CycleDays}; the cycle starts again.");
             SignedCount = 0;
         }
+        if (LastSignTime == 0 && SignedCount != 0)
+        {
+            Log.Warning($"Saved sign-in count {SignedCount} has no last sign-in time; the cycle starts again.");
+            SignedCount = 0;
+        }
         _rewards.AddRange(LocalTable.Read(TableName, static row => new SignData(row)));
         if (_rewards.Count < CycleDays) throw new InvalidDataException($"Table \"{TableName}\" holds {_rewards.Count} days, fewer than {CycleDays}.");
         if (CheckSign()) Timer.Schedule(static () => DialogOpener?.Invoke(), DialogDelay, false);

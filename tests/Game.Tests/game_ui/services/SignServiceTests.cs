@@ -134,17 +134,22 @@ public sealed class SignServiceTests : ServicesFixture
     }
 
     [Theory]
-    [InlineData(-5)]
-    [InlineData(long.MaxValue)]
-    public void Saved_last_sign_time_that_is_no_date_counts_as_never_signed(long saved)
+    // saved last sign time (null when lost), saved count
+    [InlineData(-5L, 4)]
+    [InlineData(long.MaxValue, 7)]
+    [InlineData(null, 7)]
+    [InlineData(0L, 3)]
+    public void Saved_last_sign_time_that_is_no_date_counts_as_never_signed(long? saved, int count)
     {
-        PlayerPrefsAES.SetLong(SignService.LastSignKey, saved);
-        PlayerPrefsAES.SetInt(SignService.CountKey, 4);
+        if (saved is { } time) PlayerPrefsAES.SetLong(SignService.LastSignKey, time);
+        PlayerPrefsAES.SetInt(SignService.CountKey, count);
 
         Load();
 
         Assert.Equal(0, Sign.LastSignTime);
         Assert.True(Sign.CheckSign());
+        Assert.Equal(0, Sign.SignedCount);
+        Assert.Equal(1, Sign.SignReward[Sign.SignedCount].Day);
     }
 
     [Fact]
