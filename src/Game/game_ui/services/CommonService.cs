@@ -91,7 +91,8 @@ public sealed class CommonService : IService
     {
         if (!_items.TryGetValue(type, out var old))
             throw new ArgumentOutOfRangeException(nameof(type), type, "The wallet holds no such item kind.");
-        _items[type] = Math.Max(0, old + amount);
+        // Worked in 64 bits so a grant to a full wallet stops at the top instead of wrapping to nothing.
+        _items[type] = (int)Math.Clamp((long)old + amount, 0, int.MaxValue);
         _itemChanges[type]();
         if (type != ItemType.Diamond) return;
         var values = new Dictionary<string, object> { [amount > 0 ? "TotalGet" : "TotalExpend"] = Math.Abs(amount) };

@@ -96,6 +96,21 @@ public sealed class CommonServiceTests : ServicesFixture
     }
 
     [Theory]
+    // held, change, held after
+    [InlineData(int.MaxValue, 100, int.MaxValue)]
+    [InlineData(int.MaxValue - 50, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, -100, int.MaxValue - 100)]
+    public void Amounts_stop_at_the_top_and_bottom_instead_of_wrapping(int held, int change, int after)
+    {
+        SaveCommon($$"""{"Diamond": {{held}}}""");
+        Load();
+
+        Common.ChangeItemAmount(ItemType.Diamond, change);
+
+        Assert.Equal(after, Common.GetItemAmount(ItemType.Diamond));
+    }
+
+    [Theory]
     [InlineData(-5, "TotalExpend", 5)]
     [InlineData(5, "TotalGet", 5)]
     [InlineData(0, "TotalExpend", 0)]
