@@ -30,6 +30,9 @@ public sealed class UIGroup : List<UIItem>
 
     public UIStack Stack { get; }
 
+    /// <summary>The group has been sent its close: it left the stack and is not closed again.</summary>
+    internal bool HasLeft { get; private set; }
+
     /// <summary>Returns every screen to the pool (destroyed or parked), then destroys the holder.</summary>
     public void Despawn(bool destroy)
     {
@@ -65,6 +68,9 @@ public sealed class UIGroup : List<UIItem>
 
     public void SendLeaveStack()
     {
+        // A close hook that closes its own group again gets no second close.
+        if (HasLeft) return;
+        HasLeft = true;
         foreach (var item in this)
         {
             if (item.Exists) item.SendLeaveStack();

@@ -71,12 +71,12 @@ public class UIStack : UIPool
     /// <summary>Closes the top group (destroying its screens, or parking them) and resumes what it reveals.</summary>
     public virtual void Back(bool destroy)
     {
-        if (_pages.Count == 0)
+        var page = OpenPage();
+        if (page is null)
         {
             Log.Error(EmptyBackError);
             return;
         }
-        var page = _pages.Peek();
         var group = page.Last!.Value;
         page.RemoveLast();
         group.SendLeaveStack();
@@ -113,7 +113,8 @@ public class UIStack : UIPool
         var leftGroups = false;
         while (_pages.Count > 0 && TopGroup != group)
         {
-            var page = _pages.Peek();
+            var page = OpenPage();
+            if (page is null) return;
             var closing = page.Last!.Value;
             page.RemoveLast();
             closing.SendLeaveStack();
@@ -146,6 +147,8 @@ public class UIStack : UIPool
     {
         ArgumentNullException.ThrowIfNull(group);
         if (_pages.Count == 0) throw new InvalidOperationException("BackSpecified on an empty stack: there is no group to close.");
+        // Closed already, or being closed by the step whose hook asks again: that step despawns it.
+        if (group.HasLeft) return;
         if (TopGroup == group)
         {
             Back(destroy);
@@ -224,7 +227,18 @@ public class UIStack : UIPool
         if (CreateCanvasPerObject && ThisCanvas == null) Log.Error($"{SceneObject.Name}: a screen stack that gives each screen a canvas needs a canvas on its own object.");
     }
 
-    private UIGroup? TopGroup => _pages.Count > 0 ? _pages.Peek().Last?.Value : null;
+    private UIGroup? TopGroup => OpenPage()?.Last?.Value;
+
+    // The top page that holds groups. A close hook runs while its emptied page is still on top; a hook that closes
+    // screens then closes them from the pages below, and the outer close removes the empty page and reveals the top.
+    private UIPage? OpenPage()
+    {
+        foreach (var page in _pages)
+        {
+            if (page.Count > 0) return page;
+        }
+        return null;
+    }
 
     // A hook may have re-entered the stack and moved pages; the page closed is removed wherever it now lies.
     private void RemovePage(UIPage page)

@@ -64,6 +64,26 @@ public sealed class ScreenHookTests : StackFixture
         Assert.Equal(2, Stack.Pages.Peek().Count);
     }
 
+    [Theory]
+    // setup; the screen whose close hook closes again; what it closes: the top group, or its own group
+    [InlineData("C A; C B", "B", false, "B.close A.close A.despawn B.despawn")]
+    [InlineData("O A; O B", "B", false, "B.close A.close A.despawn B.despawn")]
+    [InlineData("O A,B", "A", true, "A.close B.close A.despawn B.despawn")]
+    [InlineData("O A,B", "B", true, "A.close B.close A.despawn B.despawn")]
+    public void A_close_hook_that_closes_again_closes_each_screen_once(string setup, string screen, bool own, string hooks)
+    {
+        Templates[screen].AddComponent<ClosesOnClose>();
+        Run(setup);
+        ClosesOnClose.Hook = own ? Groups[^1].BackThis : () => Stack.Back(true);
+        HookRecorder.Log.Clear();
+
+        Stack.Back(true);
+
+        Assert.Equal(hooks, string.Join(" ", HookRecorder.Log));
+        Assert.Empty(Stack.Pages);
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void Hooks_reach_only_behaviours_of_the_root_object()
     {
@@ -137,4 +157,16 @@ public sealed class OpensOnShow : UIBehaviour
     public SceneObject? Next;
 
     protected override void OnUIShow(object?[] args) => GetComponentInParent<UIStack>(includeInactive: true)!.Overlay([Next!]);
+}
+
+public sealed class ClosesOnClose : UIBehaviour
+{
+    public static Action? Hook;
+
+    protected override void OnUIClose()
+    {
+        var hook = Hook;
+        Hook = null;
+        hook?.Invoke();
+    }
 }
