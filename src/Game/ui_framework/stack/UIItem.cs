@@ -46,8 +46,10 @@ public sealed class UIItem
         ArgumentNullException.ThrowIfNull(args);
         foreach (var behaviour in UiStackBehaviours)
         {
+            // A hook that closed this screen ends the step: the later behaviours get no show after their close.
+            if (!Exists) return;
             Hooks.Run(behaviour, args, static (b, a) => b.OnUIShow(a));
-            ShowArgsBinder.Invoke(behaviour, args);
+            if (Exists) ShowArgsBinder.Invoke(behaviour, args);
         }
     }
 

@@ -85,6 +85,22 @@ public sealed class ScreenHookTests : StackFixture
     }
 
     [Fact]
+    public void A_show_hook_that_closes_its_screen_leaves_the_later_behaviours_closed()
+    {
+        var template = SceneObject.CreateTemplate("F");
+        template.AddComponent<RectTransform>();
+        template.AddComponent<ClosesOnShow>();
+        template.AddComponent<HookRecorder>();
+        Run("O A");
+        HookRecorder.Log.Clear();
+
+        Stack.Overlay([template]);
+
+        Assert.Equal("A.pause(False) F.spawned F.close F.despawn A.resume(False)", string.Join(" ", HookRecorder.Log));
+        Assert.Single(Stack.Pages.Peek());
+    }
+
+    [Fact]
     public void Hooks_reach_only_behaviours_of_the_root_object()
     {
         var template = MakeTemplate("Root");
@@ -169,4 +185,9 @@ public sealed class ClosesOnClose : UIBehaviour
         Hook = null;
         hook?.Invoke();
     }
+}
+
+public sealed class ClosesOnShow : UIBehaviour
+{
+    protected override void OnUIShow(object?[] args) => GetComponentInParent<UIStack>(includeInactive: true)!.Back(true);
 }
