@@ -143,6 +143,8 @@ public sealed partial class BezierPathController
             allPartSequence.Add(part);
             balls = part.sequencesBalls;
         }
+        // Once the level is in play no run-in will start a stopped tail part (one made anew or left empty by a back-off).
+        if (part.PartState == PathPartState.Stop && GameController.Ins is { GameState: GameState.Play }) part.PartState = PathPartState.MoveForWard;
         part.AddBallFromGenerate(ball);
         Correction(balls, balls.Count < 3 ? 0 : balls.Count - 2);
     }

@@ -84,4 +84,26 @@ public sealed class ScriptedOutcomeTests : LevelFixture
         Assert.Equal(0f, map.Controller._remainFrozenTime);
         Assert.Empty(Errors);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_path_emptied_in_play_takes_its_next_released_ball_moving_and_feeds_on(bool leaveEmptyStoppedPart)
+    {
+        var map = FixtureMap.Build(2, (BallType.Red, 20), (BallType.Blue, 20));
+        map.StartPlay(Host);
+        Host.StepSeconds(3f);
+        map.Feeder.StopFactory();
+        foreach (var ball in map.Path.GetAllBallsInPath()) ball._PartSequence!.RemoveBall(ball);
+        Assert.Empty(map.Path.allPartSequence);
+        // A back-off can also leave the path an empty stopped part, all its balls rolled onto the stack.
+        if (leaveEmptyStoppedPart) map.Path.allPartSequence.Add(new PartSequence(map.Path, PathPartState.Stop));
+
+        map.Feeder.ContinueFactory();
+        Host.StepSeconds(3f);
+
+        Assert.Equal(PathPartState.MoveForWard, map.Path.allPartSequence[^1].PartState);
+        Assert.True(map.Path.GetAllBallsInPath().Count > 1);
+        Assert.Equal(GameState.Play, map.Controller.GameState);
+    }
 }
