@@ -106,4 +106,17 @@ public sealed class ScriptedOutcomeTests : LevelFixture
         Assert.True(map.Path.GetAllBallsInPath().Count > 1);
         Assert.Equal(GameState.Play, map.Controller.GameState);
     }
+
+    [Fact]
+    public void A_part_left_empty_by_rolling_into_the_feeder_does_not_keep_the_level_from_being_won()
+    {
+        var map = FixtureMap.Build(2, (BallType.Red, 3), (BallType.Blue, 3));
+        map.StartPlay(Host);
+        Host.RunUntil(() => !map.Feeder.CheckPathRemainBall(map.Path), 600);
+        map.Path.allPartSequence.Insert(0, new PartSequence(map.Path, PathPartState.MoveForWard));
+
+        foreach (var ball in map.Path.GetAllBallsInPath()) ball._PartSequence!.RemoveBall(ball);
+
+        Assert.Equal(GameState.Win, map.Controller.GameState);
+    }
 }
