@@ -101,14 +101,16 @@ public sealed partial class BezierPathController
         var elapsed = 0f;
         var part = contactedBall._PartSequence;
         Vector3 target;
+        int targetIndex;
         if (contactBallIndex == 0)
         {
-            target = contactedBall.NextBallNode(time, out var index);
-            ball.NextNodeIndex = index;
+            target = contactedBall.NextBallNode(time, out targetIndex);
+            ball.NextNodeIndex = targetIndex;
         }
         else
         {
             target = contactedBall.Transform.Position;
+            targetIndex = contactedBall.NextNodeIndex;
         }
         var start = ball.Transform.Position;
         while (elapsed < time)
@@ -123,6 +125,8 @@ public sealed partial class BezierPathController
             ball.Transform.Position = Vector3.Lerp(start, target, Math.Min(elapsed / time, 1f));
         }
         ball.Transform.Position = target;
+        // Corrections and recoils may have moved the ball over nodes meanwhile; on its slot it heads for the slot's node.
+        ball.NextNodeIndex = targetIndex;
         _isInShiftBall = false;
         yield return Wait.EndOfFrame;
         if (part is not null) CorrectionReverse(part.sequencesBalls, ball);
