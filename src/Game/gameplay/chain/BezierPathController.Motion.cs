@@ -129,7 +129,9 @@ public sealed partial class BezierPathController
         ball.NextNodeIndex = targetIndex;
         _isInShiftBall = false;
         yield return Wait.EndOfFrame;
-        if (part is not null) CorrectionReverse(part.sequencesBalls, ball);
+        // A split during the glide may have moved the ball into a new part; the correction follows it there.
+        var landed = IsAlive(ball) ? ball._PartSequence ?? part : part;
+        if (landed is not null) CorrectionReverse(landed.sequencesBalls, ball);
     }
 
     private bool IsLastPart(PartSequence part) => allPartSequence.Count > 0 && ReferenceEquals(allPartSequence[^1], part);
