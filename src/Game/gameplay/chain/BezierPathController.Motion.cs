@@ -58,7 +58,7 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
-    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped part that has become the last moves on).
+    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped or rolling-back part that has become the last moves on).
     /// </summary>
     public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
     {
@@ -81,8 +81,9 @@ public sealed partial class BezierPathController
             }
             if (elapsed > duration)
             {
-                // A part that became the path's last meanwhile must keep moving, or the path could never close.
-                part.PartState = remembered == PathPartState.Stop && !wasLast && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
+                // A part that became the path's last meanwhile must keep moving, or the path could never close: stopped,
+                // it would wait for nothing, and rolling back, with nothing behind it to meet, it would roll into the feeder.
+                part.PartState = remembered != PathPartState.MoveForWard && !wasLast && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
                 yield break;
             }
             yield return Wait.EndOfFrame;

@@ -112,12 +112,14 @@ public sealed class ChainRepairTests : GameFixture
         Assert.Equal(PathPartState.Stop, front.PartState);
     }
 
-    [Fact]
-    public void A_push_leaves_a_stopped_part_moving_when_it_has_become_the_paths_last_part()
+    [Theory]
+    [InlineData(PathPartState.Stop)]
+    [InlineData(PathPartState.MoveBack)]
+    public void A_push_leaves_a_stopped_or_rolling_back_part_moving_when_it_has_become_the_paths_last_part(PathPartState state)
     {
         var map = FixtureMap.Build();
         map.StartPlay(Host);
-        var front = map.PartAt(PathPartState.Stop, 14f, BallType.Blue, BallType.Green, BallType.Yellow);
+        var front = map.PartAt(state, 14f, BallType.Blue, BallType.Green, BallType.Yellow);
         var rear = map.PartAt(PathPartState.MoveForWard, 8f, BallType.Cyan);
         var push = map.Path.StartTask(map.Path.MoveSequenceForward(front.sequencesBalls.GetRange(0, 2), Spacing, 5f, front));
 
