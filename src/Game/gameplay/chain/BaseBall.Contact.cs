@@ -32,6 +32,17 @@ public partial class BaseBall
         PathController!.InsertBallInSequence(ball, this);
     }
 
+    /// <summary>
+    /// Two parts of one path whose facing balls touch without a new contact (one of them began touching while it was no
+    /// chain ball, such as a shot the chain let pass) still take the merge test while they touch.
+    /// </summary>
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (_PartSequence is null || IsDestroying || !other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball)) return;
+        if (ball.IsDestroying || ball._PartSequence is null || ReferenceEquals(ball._PartSequence, _PartSequence)) return;
+        if (ReferenceEquals(ball.PathController, PathController) && DistanceBall(ball) <= 2f * BallsFactory.DistanceBetweenBalls) CheckBlendIntoOnePart(ball);
+    }
+
     /// <summary>True when <paramref name="insertBall"/> is a bomb: it is destroyed and the level controller explodes a bomb here.</summary>
     public bool IsABomb(BaseBall insertBall)
     {

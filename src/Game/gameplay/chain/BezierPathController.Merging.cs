@@ -111,7 +111,7 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// The back-off: for the head's start-to-next-node length × factor × 0.125 s the head part rolls back and every other
-    /// part stands, and the cannon may not shoot; then feeding and shooting resume and the head part moves forward.
+    /// part stands, and the cannon may not shoot; then feeding and shooting resume and the head and the last part move forward.
     /// </summary>
     public IEnumerator BackAllPartSequence(float args)
     {
@@ -126,7 +126,12 @@ public sealed partial class BezierPathController
         }
         isBacking = false;
         Factory?.ContinueFactory();
-        if (allPartSequence.Count > 0) allPartSequence[0].PartState = PathPartState.MoveForWard;
+        if (allPartSequence.Count > 0)
+        {
+            allPartSequence[0].PartState = PathPartState.MoveForWard;
+            // A last part the head part did not reach must not stay stopped: nothing else would move it on.
+            allPartSequence[^1].PartState = PathPartState.MoveForWard;
+        }
         if (BallsCannon.Ins != null) BallsCannon.Ins.CanShoot = true;
     }
 

@@ -58,7 +58,7 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
-    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped part that has become the last moves on).
+    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped or rolling-back part that has become the last moves on).
     /// </summary>
     public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
     {
@@ -81,8 +81,9 @@ public sealed partial class BezierPathController
             }
             if (elapsed > duration)
             {
-                // A part that became the path's last meanwhile must keep moving, or the path could never close.
-                part.PartState = remembered == PathPartState.Stop && !wasLast && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
+                // A part that became the path's last meanwhile must keep moving, or the path could never close: stopped,
+                // it would wait for nothing, and rolling back, with nothing behind it to meet, it would roll into the feeder.
+                part.PartState = remembered != PathPartState.MoveForWard && !wasLast && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
                 yield break;
             }
             yield return Wait.EndOfFrame;
@@ -101,14 +102,16 @@ public sealed partial class BezierPathController
         var elapsed = 0f;
         var part = contactedBall._PartSequence;
         Vector3 target;
+        int targetIndex;
         if (contactBallIndex == 0)
         {
-            target = contactedBall.NextBallNode(time, out var index);
-            ball.NextNodeIndex = index;
+            target = contactedBall.NextBallNode(time, out targetIndex);
+            ball.NextNodeIndex = targetIndex;
         }
         else
         {
             target = contactedBall.Transform.Position;
+            targetIndex = contactedBall.NextNodeIndex;
         }
         var start = ball.Transform.Position;
         while (elapsed < time)
@@ -123,9 +126,13 @@ public sealed partial class BezierPathController
             ball.Transform.Position = Vector3.Lerp(start, target, Math.Min(elapsed / time, 1f));
         }
         ball.Transform.Position = target;
+        // Corrections and recoils may have moved the ball over nodes meanwhile; on its slot it heads for the slot's node.
+        ball.NextNodeIndex = targetIndex;
         _isInShiftBall = false;
         yield return Wait.EndOfFrame;
-        if (part is not null) CorrectionReverse(part.sequencesBalls, ball);
+        // A split during the glide may have moved the ball into a new part; the correction follows it there.
+        var landed = IsAlive(ball) ? ball._PartSequence ?? part : part;
+        if (landed is not null) CorrectionReverse(landed.sequencesBalls, ball);
     }
 
     private bool IsLastPart(PartSequence part) => allPartSequence.Count > 0 && ReferenceEquals(allPartSequence[^1], part);
@@ -143,6 +150,8 @@ public sealed partial class BezierPathController
             allPartSequence.Add(part);
             balls = part.sequencesBalls;
         }
+        // Once the level is in play no run-in will start a stopped tail part (one made anew or left empty by a back-off).
+        if (part.PartState == PathPartState.Stop && GameController.Ins is { GameState: GameState.Play }) part.PartState = PathPartState.MoveForWard;
         part.AddBallFromGenerate(ball);
         Correction(balls, balls.Count < 3 ? 0 : balls.Count - 2);
     }

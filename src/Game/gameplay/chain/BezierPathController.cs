@@ -108,6 +108,16 @@ public sealed partial class BezierPathController : Component
         return balls;
     }
 
+    /// <summary>Some part of the path holds a ball.</summary>
+    public bool HasBalls()
+    {
+        foreach (var part in allPartSequence)
+        {
+            if (part.sequencesBalls.Count > 0) return true;
+        }
+        return false;
+    }
+
     /// <summary>The last ball of the last part; null when there is no part or the last part is empty.</summary>
     public BaseBall? GetPathLastBall()
     {

@@ -22,7 +22,8 @@ public sealed partial class PartSequence
         MaySplitByRemoveTheBall(ball);
         RemoveTheBall(ball);
         var path = _pathController;
-        if (path.allPartSequence.Count == 0 && (path.Factory is null || !path.Factory.CheckPathRemainBall(path)))
+        // A part emptied into the feeder stays listed; the path is clear when no part holds a ball.
+        if (!path.HasBalls() && (path.Factory is null || !path.Factory.CheckPathRemainBall(path)))
         {
             GameController.Ins?.PathClear(path, endPos);
         }

@@ -84,6 +84,49 @@ public sealed class PushAndGlideTests : GameFixture
     }
 
     [Fact]
+    public void A_glide_whose_ball_was_moved_back_over_a_node_meanwhile_ends_on_its_slot_with_the_slots_next_node()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.Stop, 8f, 8f - Spacing);
+        var contacted = part.sequencesBalls[1];
+        var slot = contacted.Transform.Position;
+        var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Yellow));
+        shot.Transform.Position = slot + new Vector3(0.3f, -0.4f, 0);
+        shot.NextNodeIndex = contacted.NextNodeIndex;
+        part.InsertBallFromShoot(2, shot);
+
+        scene.Path.StartTask(scene.Path.ShiftBallTo(shot, contacted, Spacing / 5f, 2));
+        Host.Step(2);
+        // A merge's correction or a recoil moves the gliding ball back over a node.
+        shot.MoveBackward(3f);
+        Assert.True(shot.NextNodeIndex < contacted.NextNodeIndex);
+        Host.RunUntil(() => !scene.Path._isInShiftBall, 60);
+
+        Assert.Equal(slot, shot.Transform.Position);
+        Assert.Equal(contacted.NextNodeIndex, shot.NextNodeIndex);
+    }
+
+    [Fact]
+    public void A_glide_whose_part_was_split_meanwhile_corrects_the_spacing_in_the_part_the_ball_is_in_now()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.Stop, 12f, 12f - Spacing, 12f - 2 * Spacing, 12f - 3 * Spacing, 12f - 4 * Spacing);
+        var contacted = part.sequencesBalls[1];
+        var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Yellow));
+        shot.Transform.Position = contacted.Transform.Position + new Vector3(0.3f, -0.4f, 0);
+        shot.NextNodeIndex = contacted.NextNodeIndex;
+        part.InsertBallFromShoot(2, shot);
+
+        var glide = scene.Path.StartTask(scene.Path.ShiftBallTo(shot, contacted, Spacing / 5f, 2));
+        // A match behind the shot splits the part: the shot and the balls ahead of it go to a new front part.
+        part.RemoveBall(part.sequencesBalls[4]);
+        Assert.NotSame(part, shot._PartSequence);
+        Host.RunUntil(() => !glide.IsRunning, 60);
+
+        Assert.InRange(contacted.DistanceBall(shot), Spacing - 0.011f, Spacing + 0.011f);
+    }
+
+    [Fact]
     public void A_glide_into_the_head_slot_targets_a_node_ahead_and_takes_its_index()
     {
         var scene = ChainScene.Build(1f, ChainScene.Straight(40f));

@@ -81,6 +81,24 @@ public sealed class ChainRepairTests : GameFixture
         Assert.Equal(PathPartState.Stop, rearPart.PartState);
     }
 
+    [Fact]
+    public void A_back_off_too_short_to_reach_the_rear_parts_leaves_the_middle_ones_stopped_and_the_last_one_moving()
+    {
+        var map = FixtureMap.BuildStill(Host);
+        var headPart = map.PartAt(PathPartState.MoveForWard, 20f, BallType.Blue);
+        var middlePart = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Red);
+        var lastPart = map.PartAt(PathPartState.MoveForWard, 6f, BallType.Green);
+
+        map.Path.BackAllPartSequenceToSingle(0.1f);
+        Host.StepSeconds(0.5f);
+
+        Assert.False(map.Path.isBacking);
+        Assert.Equal(3, map.Path.allPartSequence.Count);
+        Assert.Equal(PathPartState.MoveForWard, headPart.PartState);
+        Assert.Equal(PathPartState.Stop, middlePart.PartState);
+        Assert.Equal(PathPartState.MoveForWard, lastPart.PartState);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -112,12 +130,14 @@ public sealed class ChainRepairTests : GameFixture
         Assert.Equal(PathPartState.Stop, front.PartState);
     }
 
-    [Fact]
-    public void A_push_leaves_a_stopped_part_moving_when_it_has_become_the_paths_last_part()
+    [Theory]
+    [InlineData(PathPartState.Stop)]
+    [InlineData(PathPartState.MoveBack)]
+    public void A_push_leaves_a_stopped_or_rolling_back_part_moving_when_it_has_become_the_paths_last_part(PathPartState state)
     {
         var map = FixtureMap.Build();
         map.StartPlay(Host);
-        var front = map.PartAt(PathPartState.Stop, 14f, BallType.Blue, BallType.Green, BallType.Yellow);
+        var front = map.PartAt(state, 14f, BallType.Blue, BallType.Green, BallType.Yellow);
         var rear = map.PartAt(PathPartState.MoveForWard, 8f, BallType.Cyan);
         var push = map.Path.StartTask(map.Path.MoveSequenceForward(front.sequencesBalls.GetRange(0, 2), Spacing, 5f, front));
 

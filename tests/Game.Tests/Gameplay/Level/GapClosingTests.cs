@@ -66,4 +66,23 @@ public sealed class GapClosingTests : GameFixture
         Assert.Same(rear, front.sequencesBalls[0]._PartSequence);
         Assert.Equal(PathPartState.MoveForWard, rear.PartState);
     }
+
+    [Fact]
+    public void A_part_rolling_back_joins_a_rear_head_that_already_touched_its_tail_before_it_joined_the_chain()
+    {
+        var map = FixtureMap.BuildStill(Host);
+        var front = map.PartAt(PathPartState.Stop, 14f, BallType.Yellow, BallType.Red);
+        // A ball outside every part (as a shot that the chain let pass) comes to rest touching the tail; then it heads a part behind.
+        var ball = map.BallAt(14f - Spacing - 0.4f, BallType.Red);
+        Host.Step();
+        var rear = new PartSequence(map.Path, PathPartState.MoveForWard);
+        map.Path.allPartSequence.Add(rear);
+        rear.AddBallFromGenerate(ball);
+
+        front.PartState = PathPartState.MoveBack;
+        Host.StepSeconds(0.5f);
+
+        Assert.Same(rear, Assert.Single(map.Path.allPartSequence));
+        Assert.Equal([BallType.Yellow, BallType.Red, BallType.Red], rear.sequencesBalls.ConvertAll(b => b.BallType));
+    }
 }

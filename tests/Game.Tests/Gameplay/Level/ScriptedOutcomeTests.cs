@@ -84,4 +84,39 @@ public sealed class ScriptedOutcomeTests : LevelFixture
         Assert.Equal(0f, map.Controller._remainFrozenTime);
         Assert.Empty(Errors);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_path_emptied_in_play_takes_its_next_released_ball_moving_and_feeds_on(bool leaveEmptyStoppedPart)
+    {
+        var map = FixtureMap.Build(2, (BallType.Red, 20), (BallType.Blue, 20));
+        map.StartPlay(Host);
+        Host.StepSeconds(3f);
+        map.Feeder.StopFactory();
+        foreach (var ball in map.Path.GetAllBallsInPath()) ball._PartSequence!.RemoveBall(ball);
+        Assert.Empty(map.Path.allPartSequence);
+        // A back-off can also leave the path an empty stopped part, all its balls rolled onto the stack.
+        if (leaveEmptyStoppedPart) map.Path.allPartSequence.Add(new PartSequence(map.Path, PathPartState.Stop));
+
+        map.Feeder.ContinueFactory();
+        Host.StepSeconds(3f);
+
+        Assert.Equal(PathPartState.MoveForWard, map.Path.allPartSequence[^1].PartState);
+        Assert.True(map.Path.GetAllBallsInPath().Count > 1);
+        Assert.Equal(GameState.Play, map.Controller.GameState);
+    }
+
+    [Fact]
+    public void A_part_left_empty_by_rolling_into_the_feeder_does_not_keep_the_level_from_being_won()
+    {
+        var map = FixtureMap.Build(2, (BallType.Red, 3), (BallType.Blue, 3));
+        map.StartPlay(Host);
+        Host.RunUntil(() => !map.Feeder.CheckPathRemainBall(map.Path), 600);
+        map.Path.allPartSequence.Insert(0, new PartSequence(map.Path, PathPartState.MoveForWard));
+
+        foreach (var ball in map.Path.GetAllBallsInPath()) ball._PartSequence!.RemoveBall(ball);
+
+        Assert.Equal(GameState.Win, map.Controller.GameState);
+    }
 }
