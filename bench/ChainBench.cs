@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
+using Game.Tests.Gameplay.Chain;
 
 namespace Bench;
 
@@ -21,23 +22,10 @@ internal static class ChainBench
     {
         Log.WriteToConsole = true;
         RandomSource.Default.Seed(20261231);
-        BallTemplates.Register();
-
-        var controller = new SceneObject("Map").AddComponent<GameController>();
-        controller._curForwardSpeed = Speed;
-        new SceneObject("BallPool").AddComponent<BallPool>();
-        var paths = new BezierPathController[PathCount];
-        var pathObjects = new SceneObject[PathCount];
-        for (var p = 0; p < PathCount; p++) (paths[p], pathObjects[p]) = NewPath(p * 12f);
-
-        var feederObject = new SceneObject("Factory");
-        feederObject.SetActive(false);
-        var feeder = feederObject.AddComponent<BallsFactory>();
-        feeder.PathController = paths;
-        feeder.BallsRoot = new SceneObject("Balls");
-        foreach (var path in paths) path.Factory = feeder;
-        foreach (var o in pathObjects) o.SetActive(true);
-        feederObject.SetActive(true);
+        var scene = ChainScene.Build(Speed, Enumerable.Range(0, PathCount).Select(p => Wavy(p * 12f)).ToArray());
+        var controller = scene.Controller;
+        var paths = scene.Paths;
+        var feeder = scene.Feeder;
 
         var supply = new List<BallType>(Balls);
         for (var i = 0; i < Balls; i++) supply.Add((BallType)(1001 + i % 8));
@@ -60,17 +48,11 @@ internal static class ChainBench
         Console.WriteLine($"chain: {GameSeconds / watch.Elapsed.TotalSeconds:F1} game seconds per wall second");
     }
 
-    private static (BezierPathController, SceneObject) NewPath(float y)
+    // A long path along +x that waves up and down, so the balls turn as they roll.
+    private static Vector3[] Wavy(float y)
     {
-        var o = new SceneObject("Path");
-        o.SetActive(false);
-        var path = o.AddComponent<BezierPathController>();
-        for (var i = 0; i <= 3 * Windows; i++)
-        {
-            var point = new SceneObject("Point", o.Transform);
-            point.Transform.Position = new Vector3(i * WindowLength / 3f, y + 2f * MathF.Sin(i * 0.7f), 0);
-            path.ControlPoints.Add(point.AddComponent<BezierControlPoint>());
-        }
-        return (path, o);
+        var points = new Vector3[3 * Windows + 1];
+        for (var i = 0; i < points.Length; i++) points[i] = new Vector3(i * WindowLength / 3f, y + 2f * MathF.Sin(i * 0.7f), 0);
+        return points;
     }
 }
