@@ -24,8 +24,13 @@ internal sealed class RaylibInput
     ];
 
     private readonly InputFeed _feed = new();
+    private readonly InputScript? _script;
 
-    public RaylibInput() => Input.Use(_feed);
+    public RaylibInput(InputScript? script)
+    {
+        _script = script;
+        Input.Use(_feed);
+    }
 
     public void Poll()
     {
@@ -39,6 +44,7 @@ internal sealed class RaylibInput
         {
             if (System.Text.Rune.IsValid(c)) _feed.Type(char.ConvertFromUtf32(c));
         }
+        _script?.Apply(_feed, Time.FrameCount, new Vector2(Screen.Width, Screen.Height));
         var pad = IsGamepadAvailable(0);
         foreach (var (code, button) in PadButtons) _feed.SetKey(code, pad && IsGamepadButtonDown(0, button));
         if (!pad)
