@@ -12,6 +12,9 @@ public abstract class ServicesFixture : GameFixture
 {
     private readonly string _builtInRoot = Resources.Root;
 
+    /// <summary>The folder of the built-in resources.</summary>
+    protected string BuiltInRoot => _builtInRoot;
+
     protected ServicesFixture()
     {
         Clock = new ClockScope(TestZones.Central, default);
