@@ -29,7 +29,6 @@ public abstract class MenuFixture : ServicesFixture
         Opened = [];
         MenuLinks.OpenLevel = row => Opened.Add(row.Level);
         MenuLinks.HasLevel = static level => level <= 3;
-        MenuScene.Register();
         // The start-up loads the real string tables.
         LocalizedDict.Ins.UnLoad();
     }
@@ -42,6 +41,7 @@ public abstract class MenuFixture : ServicesFixture
     /// <summary>Loads the scene "Menu" and runs its start-up; tips are recorded again after the tip layer woke.</summary>
     protected void StartGame()
     {
+        MenuScene.Register();
         SceneManager.LoadScene(MenuScene.Name);
         Host.Step(2);
         CommonService.TipHook = Tips.Add;
