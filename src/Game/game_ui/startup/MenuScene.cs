@@ -35,15 +35,15 @@ public static class MenuScene
         if (template is null) Log.Error($"The menu background \"{BackgroundTemplate}\" is missing.");
         else EngineObject.Instantiate(template, background.Transform);
 
-        Layer<ModMenu>("ModMenu", 10);
+        Layer<ModMenu>("ModMenu", 10).startUp = true;
         Layer<ModTip>("ModTip", 100);
         Layer<ModGuide>("ModGuide", 200);
     }
 
-    private static void Layer<T>(string name, int order) where T : Component, new()
+    private static T Layer<T>(string name, int order) where T : Component, new()
     {
         var o = new SceneObject(name);
         o.AddComponent<Canvas>().SortingOrder = order;
-        o.AddComponent<T>();
+        return o.AddComponent<T>();
     }
 }

@@ -24,6 +24,9 @@ public sealed class ModMenu : UIMod<ModMenu>
     /// <summary>0 no patch; 1 a patch is being downloaded; 2 a patch was applied and the game must restart.</summary>
     public int hasPatch;
 
+    /// <summary>Runs the start-up when the scene starts; the scene "Menu" sets it, other scenes use the layer alone.</summary>
+    public bool startUp;
+
     [RuntimeState] private Text? _errorText;
 
     /// <summary>A dialog (or any overlay) is open while the top page holds more than one group.</summary>
@@ -83,7 +86,10 @@ public sealed class ModMenu : UIMod<ModMenu>
         Application.Resumed += OnResumed;
     }
 
-    protected override void Start() => StartUp();
+    protected override void Start()
+    {
+        if (startUp) StartUp();
+    }
 
     // The next start-up loads the string tables again.
     protected override void OnDestroy()
