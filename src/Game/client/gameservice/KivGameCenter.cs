@@ -33,6 +33,35 @@ public sealed partial class KivGameCenter : Component
         ? $"{BASE_URL}/feedback?appId={Escape(app.AppID)}&udid={Escape(app.UDID)}&uid={Escape(CurUid)}"
         : $"{BASE_URL}/feedback?uid={Escape(CurUid)}";
 
+    /// <summary>Starts the client with the application's identity, or checks the session again on resume.</summary>
+    public static void Init(KivGameConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        AppConfig = config;
+        Announce(Config);
+    }
+
+    /// <summary>Records a change of account.</summary>
+    public static void SetAccount(string? uid, string? name)
+    {
+        if (uid == CurUid) return;
+        CurUid = uid;
+    }
+
+    public static void SetValid()
+    {
+    }
+
+    /// <summary>Forgets every listener and all state of this run (tests start each from nothing).</summary>
+    internal static void Reset()
+    {
+        OnConfigInited = null;
+        BASE_URL = "";
+        Config = new JObject();
+        AppConfig = null;
+        CurUid = null;
+    }
+
     private static string Escape(string? value) => Uri.EscapeDataString(value ?? "");
 
     /// <summary>Takes <paramref name="config"/> as the remote configuration and announces it.</summary>

@@ -101,7 +101,8 @@ public sealed class ClientChainTests : GameFixture
 
         Host.Step(3);
 
-        Assert.Equal(1, changes);
+        // One change for the init reply, one for the game service's configuration that the analytics module announces.
+        Assert.Equal(2, changes);
         Assert.Equal("u1", client.Login.LoginData!["uid"].AsString());
     }
 
