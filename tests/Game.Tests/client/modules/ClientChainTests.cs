@@ -186,6 +186,65 @@ public sealed class ClientChainTests : GameFixture
     }
 
     [Fact]
+    public void A_destroyed_client_s_configuration_no_longer_follows_the_game_service()
+    {
+        var client = Client.Create();
+        client.Init(null);
+        Host.Step(3);
+        var config = client.Config;
+
+        client.Destroy();
+        Host.Step();
+        KivPlugin.KivGameCenter.KivGameCenter.Announce(KivPlugin.Data.Json.JObject.Parse("{\"TypeName\":\"after\"}")!);
+
+        Assert.Equal("fake", config.TypeName);
+    }
+
+    [Fact]
+    public void The_desktop_host_carries_the_chain_to_its_callback_without_an_error()
+    {
+        HostBridge.Current = new DesktopHost("{\"TypeName\":\"desktop\"}");
+        var ready = false;
+        Client.Create().Init(() => ready = true);
+
+        Host.RunUntil(() =>
+        {
+            Thread.Sleep(1);
+            return ready;
+        }, 2000);
+
+        Assert.True(ready);
+        Assert.Equal("desktop", Client.Ins!.Config.TypeName);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, true)]
+    [InlineData(RuntimePlatform.Desktop, false)]
+    public void The_back_key_released_asks_the_host_to_quit_on_android(RuntimePlatform platform, bool quits)
+    {
+        Client.Create().Init(null);
+        Host.Step(3);
+        Device.Platform = platform;
+        var feed = new InputFeed();
+        Input.Use(feed);
+        _ = new SceneObject("Back").AddComponent<NativeBackPress>();
+        try
+        {
+            feed.Press(Input.BackKey);
+            Host.Step();
+            feed.Release(Input.BackKey);
+            Host.Step();
+        }
+        finally
+        {
+            Device.Platform = RuntimePlatform.Desktop;
+        }
+
+        Assert.Equal(quits, _host.Methods.Contains("quit"));
+    }
+
+    [Fact]
     public void A_loop_over_nothing_runs_its_callback_at_once()
     {
         var done = false;
