@@ -25,6 +25,7 @@ public static class Program
     private static void Boot(string? scene, int? level)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
+        DesktopClient.UseDesktopHost();
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
         UI.MenuScene.Register();

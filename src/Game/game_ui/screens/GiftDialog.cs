@@ -1,4 +1,5 @@
 using Engine;
+using GameClient;
 using KivUI;
 
 namespace UI;
@@ -8,7 +9,6 @@ public sealed class GiftDialog : UIBehaviour
 {
     public const string TemplatePath = "UI/GiftDialog";
     public const string TableName = "GiftData";
-    public const string StatName = "GiftCount";
 
     public GiftItem?[] propItems = [];
 
@@ -60,6 +60,6 @@ public sealed class GiftDialog : UIBehaviour
         foreach (var item in _items) item.ChangeThis(true);
         CommonService.Tip(LocalizedUtil.T(LString.UI_GIFTDIALOG_ONADCLICK));
         ModMenu.Ins?.Back(true);
-        CommonService.StatHook?.Invoke(StatName, []);
+        StatEvent.GiftCount.Trigger();
     }
 }

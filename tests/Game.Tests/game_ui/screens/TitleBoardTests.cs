@@ -86,7 +86,7 @@ public sealed class TitleBoardTests : MenuFixture
         Assert.Equal(diamonds + 100, Services.Common.GetItemAmount(ItemType.Diamond));
         Assert.Equal(bombs + 2, Services.Common.GetItemAmount(ItemType.Bomb));
         Assert.Equal([LocalizedUtil.T(LString.UI_GIFTDIALOG_ONADCLICK)], Tips);
-        Assert.Contains(Stats, s => s.Name == GiftDialog.StatName && s.Values.Count == 0);
+        Assert.Contains(Stats, s => s.Name == GameClient.StatEvent.GiftCount.Id);
         Assert.Null(Top<GiftDialog>());
         Assert.Single(Menu.Pages.Peek());
         Host.StepSeconds(0.45f);

@@ -38,11 +38,16 @@ public abstract class MenuFixture : ServicesFixture
 
     protected static ModMenu Menu => ModMenu.Ins!;
 
-    /// <summary>Loads the scene "Menu" and runs its start-up; tips are recorded again after the tip layer woke.</summary>
+    /// <summary>
+    /// Loads the scene "Menu" and runs its start-up until the client has started (the fake host answers at once) and
+    /// two frames more; tips are recorded again after the tip layer woke.
+    /// </summary>
     protected void StartGame()
     {
         MenuScene.Register();
         SceneManager.LoadScene(MenuScene.Name);
+        Host.Step();
+        Host.RunUntil(static () => GameClient.Client.IsInited, 600);
         Host.Step(2);
         CommonService.TipHook = Tips.Add;
     }
@@ -72,7 +77,6 @@ public abstract class MenuFixture : ServicesFixture
         MenuLinks.HasLevel = Game.LevelScene.HasLevel;
         MenuLinks.PlayVideo = null;
         ModMenu.passUpdateTime = 0;
-        ClientLink.Reset();
         LocalizedDict.Ins.UnLoad();
         Localization.Language = _language;
         base.Dispose(disposing);

@@ -75,6 +75,8 @@ public sealed class StartupTests : MenuFixture
 
         ClientLink.RestartGame();
         Host.Step(2);
+        Host.RunUntil(static () => GameClient.Client.IsInited, 600);
+        Host.Step(2);
 
         Assert.Equal(["Language", "Client.Create", "UpdateManager.Init", "Client.Init", "MiscConfig.Load", "Services.LoadServices", "SplashBoard.Show", "CheckUpdate"], _steps);
         Assert.Same(common, Services.Common);
@@ -94,6 +96,8 @@ public sealed class StartupTests : MenuFixture
         _steps.Clear();
 
         menu.OnPassUpdate();
+        Host.Step(2);
+        Host.RunUntil(static () => GameClient.Client.IsInited, 600);
         Host.Step(2);
 
         Assert.Equal(0, menu.hasPatch);
