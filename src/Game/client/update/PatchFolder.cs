@@ -16,9 +16,6 @@ internal static class PatchFolder
 
     private static readonly char[] Separators = ['/', '\\'];
 
-    /// <summary>The index file's path.</summary>
-    public static string IndexPath => ResManager.FullDownloadDir + UpdateManager.INDEX_FILE_NAME;
-
     /// <summary>
     /// Null when <paramref name="name"/> is a bare file name the service may write, else why not: no separators, no
     /// "..", not rooted, not the index's own name, and nothing a file name cannot hold.
@@ -81,7 +78,7 @@ internal static class PatchFolder
     public static string? WriteIndex(PatchIndex index)
     {
         var text = DESUtil.DefaultEncrypt(index.ToIndexJson().ToString());
-        return WriteAtomically(IndexPath, System.Text.Encoding.UTF8.GetBytes(text));
+        return WriteAtomically(UpdateManager.Full_Index_File_Path, System.Text.Encoding.UTF8.GetBytes(text));
     }
 
     /// <summary>The installed set from the index file, or null with a logged error when the file cannot be read as one.</summary>

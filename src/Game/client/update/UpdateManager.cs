@@ -19,10 +19,10 @@ public sealed class UpdateManager : Component
     private static UpdateManager? _ins;
 
     [RuntimeState] private bool isEnable;
-    [RuntimeState] private int versionCode;
-    [RuntimeState] private string? checkUpdateUrl;
-    [RuntimeState] private JObject? customData;
-    [RuntimeState] private IUpdateListener? listener;
+    [RuntimeState] private int VersionCode;
+    [RuntimeState] private string? CheckUpdateUrl;
+    [RuntimeState] private JObject? CustomData;
+    [RuntimeState] private IUpdateListener? Listener;
     [RuntimeState] private MainPakIndex? _mainPakIndexFromServer;
     [RuntimeState] private PatchIndex? _patchIndexNew;
     [RuntimeState] private PatchIndex? _patchIndexLocal;
@@ -45,10 +45,6 @@ public sealed class UpdateManager : Component
 
     public static string Full_Index_File_Path => ResManager.FullDownloadDir + INDEX_FILE_NAME;
 
-    public bool IsEnable => isEnable;
-
-    public int VersionCode => versionCode;
-
     /// <summary>The installed set's patch version; −1 without one, and always while updates are off.</summary>
     public int PatchVersionCode => isEnable && _patchIndexLocal != null ? _patchIndexLocal.PatchVersion : -1;
 
@@ -60,7 +56,7 @@ public sealed class UpdateManager : Component
     {
         isEnable = enable;
         if (!enable) return;
-        this.versionCode = versionCode;
+        VersionCode = versionCode;
         var loader = ResManager.Ins;
         var file = loader.ReqFile(INDEX_FILE_NAME);
         if (file != null)
@@ -84,9 +80,9 @@ public sealed class UpdateManager : Component
     {
         ArgumentNullException.ThrowIfNull(listener);
         if (!isEnable) return;
-        checkUpdateUrl = url;
-        this.customData = customData;
-        this.listener = listener;
+        CheckUpdateUrl = url;
+        CustomData = customData;
+        Listener = listener;
         RunCheck();
     }
 
@@ -108,10 +104,12 @@ public sealed class UpdateManager : Component
         var baseUrl = string.IsNullOrEmpty(_patchIndexNew.PatchBaseURL) ? _patchIndexLocal.PatchBaseURL : _patchIndexNew.PatchBaseURL;
         if (string.IsNullOrEmpty(baseUrl) && chosen.Exists(entry => !entry.Value.NeedDelete))
         {
-            Fail("The update service gave no download address for the patches.");
+            const string noAddress = "The update service gave no download address for the patches.";
+            Log.Error("[Update] " + noAddress);
+            Listener!.OnPatchDownloadFail(noAddress);
             return;
         }
-        DownloadFrom(chosen, 0, baseUrl ?? string.Empty);
+        DownloadFrom(new Chain(chosen, _patchIndexNew, baseUrl ?? string.Empty), 0);
     }
 
     /// <summary>Opens the full package's address (absolute http or https only) in the browser or store.</summary>
@@ -149,41 +147,41 @@ public sealed class UpdateManager : Component
 
     private void RunCheck()
     {
-        if (string.IsNullOrEmpty(checkUpdateUrl))
+        if (string.IsNullOrEmpty(CheckUpdateUrl))
         {
-            listener!.OnError("No update check address is configured.");
+            Listener!.OnError("No update check address is configured.");
             return;
         }
         var payload = new JObject
         {
-            ["version"] = versionCode,
+            ["version"] = VersionCode,
             ["patchVersion"] = _patchIndexLocal!.PatchVersion,
         };
-        if (customData != null)
+        if (CustomData != null)
         {
-            foreach (var name in customData.Keys) payload[name] = customData[name].Copy();
+            foreach (var name in CustomData.Keys) payload[name] = CustomData[name].Copy();
         }
         var form = new UrlForm();
         form.AddField("P", payload.ToString());
-        HttpManager.Post(checkUpdateUrl, form, OnCheckResponse, null, -1f);
+        HttpManager.Post(CheckUpdateUrl, form, OnCheckResponse, null, -1f);
     }
 
     private void OnCheckResponse(string? error, UrlRequest www)
     {
         if (error != null)
         {
-            listener!.OnError(error);
+            Listener!.OnError(error);
             return;
         }
         var answer = JObject.OptParse(www.Text, null);
         if (answer == null)
         {
-            listener!.OnError("The update check's answer is not a JSON object.");
+            Listener!.OnError("The update check's answer is not a JSON object.");
             return;
         }
         if (answer["E"].IsString)
         {
-            listener!.OnError(answer["E"].AsString()!);
+            Listener!.OnError(answer["E"].AsString()!);
             return;
         }
         var payload = answer["P"].OptObject();
@@ -192,23 +190,23 @@ public sealed class UpdateManager : Component
         {
             case UpdateType.Patch:
                 _patchIndexNew = ServiceSet(payload);
-                listener!.OnFindPatchUpdate(_patchIndexNew.PatchInfo, _patchIndexNew.TotalPatchSize);
+                Listener!.OnFindPatchUpdate(_patchIndexNew.PatchInfo, _patchIndexNew.TotalPatchSize);
                 break;
             case UpdateType.MainPak:
-                _mainPakIndexFromServer = new MainPakIndex(payload, versionCode);
-                listener!.OnFindMainUpdate(_mainPakIndexFromServer.Info);
+                _mainPakIndexFromServer = new MainPakIndex(payload, VersionCode);
+                Listener!.OnFindMainUpdate(_mainPakIndexFromServer.Info);
                 break;
             case UpdateType.NoUpdate:
                 _patchIndexNew = ServiceSet(payload);
-                listener!.OnVerifyStart();
+                Listener!.OnVerifyStart();
                 if (Verify())
                 {
-                    listener.OnVerifySuccess();
-                    listener.OnPassUpdate();
+                    Listener.OnVerifySuccess();
+                    Listener.OnPassUpdate();
                 }
                 else
                 {
-                    listener.OnVerifyFail();
+                    Listener.OnVerifyFail();
                 }
                 break;
         }
@@ -216,7 +214,7 @@ public sealed class UpdateManager : Component
 
     private PatchIndex ServiceSet(JObject payload)
     {
-        var set = new PatchIndex(payload, versionCode);
+        var set = new PatchIndex(payload, VersionCode);
         DropRefusedNames(set, "the update answer");
         return set;
     }
@@ -233,56 +231,57 @@ public sealed class UpdateManager : Component
         if (broken.Count == 0) return true;
         _patchIndexNew!.Patches = broken;
         _patchIndexNew.ComputeTotalSize();
-        listener!.OnFindPatchUpdate(_patchIndexNew.PatchInfo, _patchIndexNew.TotalPatchSize);
+        Listener!.OnFindPatchUpdate(_patchIndexNew.PatchInfo, _patchIndexNew.TotalPatchSize);
         return false;
     }
 
-    /// <summary>Works through the chosen files from <paramref name="next"/> on: deletions at once, downloads one at a time.</summary>
-    private void DownloadFrom(List<KeyValuePair<string, Patch>> files, int next, string baseUrl)
+    /// <summary>Works through the chain's files from <paramref name="next"/> on: deletions at once, downloads one at a time.</summary>
+    private void DownloadFrom(Chain chain, int next)
     {
+        var files = chain.Files;
         for (var i = next; i < files.Count; i++)
         {
             var (name, patch) = files[i];
+            var fetched = i;
             var number = i + 1;
             if (!patch.NeedDelete)
             {
-                var url = baseUrl
+                var url = chain.BaseUrl
                     .Replace("{0}", Uri.EscapeDataString(name), StringComparison.Ordinal)
                     .Replace("{1}", patch.Version.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-                var after = i + 1;
                 HttpManager.Get(url,
-                    (error, www) => OnPatchFetched(error, www, files, after, baseUrl),
-                    progress => listener!.OnPatchDownloadProgress(name, progress, number, files.Count),
+                    (error, www) => OnPatchFetched(error, www, chain, fetched),
+                    progress => Listener!.OnPatchDownloadProgress(name, progress, number, files.Count),
                     -1f);
                 return;
             }
             var deleteError = PatchFolder.Delete(name);
             if (deleteError != null)
             {
-                Fail(deleteError);
+                StopChain(deleteError, log: true);
                 return;
             }
-            listener!.OnPatchDownloadProgress(name, 1f, number, files.Count);
-            if (!Record(name, patch, baseUrl)) return;
+            Listener!.OnPatchDownloadProgress(name, 1f, number, files.Count);
+            if (!Record(name, patch, chain.BaseUrl)) return;
         }
-        FinishChain();
+        FinishChain(chain.Service);
     }
 
-    private void OnPatchFetched(string? error, UrlRequest www, List<KeyValuePair<string, Patch>> files, int after, string baseUrl)
+    private void OnPatchFetched(string? error, UrlRequest www, Chain chain, int fetched)
     {
-        var (name, patch) = files[after - 1];
+        var (name, patch) = chain.Files[fetched];
         if (error != null)
         {
-            listener!.OnPatchDownloadFail(error);
+            StopChain(error, log: false);
             return;
         }
         var writeError = PatchFolder.WriteVerified(name, www.Bytes, patch.MD5!);
         if (writeError != null)
         {
-            Fail(writeError);
+            StopChain(writeError, log: true);
             return;
         }
-        if (Record(name, patch, baseUrl)) DownloadFrom(files, after, baseUrl);
+        if (Record(name, patch, chain.BaseUrl)) DownloadFrom(chain, fetched + 1);
     }
 
     /// <summary>
@@ -292,35 +291,43 @@ public sealed class UpdateManager : Component
     private bool Record(string name, Patch patch, string baseUrl)
     {
         var local = _patchIndexLocal!;
-        local.Version = versionCode;
+        local.Version = VersionCode;
         if (!string.IsNullOrEmpty(baseUrl)) local.PatchBaseURL = baseUrl;
         local.Patches[name] = patch;
         local.ComputeTotalSize();
         var error = PatchFolder.WriteIndex(local);
         if (error == null) return true;
-        Fail(error);
+        StopChain(error, log: true);
         return false;
     }
 
-    private void FinishChain()
+    private void FinishChain(PatchIndex service)
     {
         var local = _patchIndexLocal!;
-        local.Version = versionCode;
-        local.PatchVersion = _patchIndexNew!.PatchVersion;
+        local.Version = VersionCode;
+        local.PatchVersion = service.PatchVersion;
         var error = PatchFolder.WriteIndex(local);
         if (error != null)
         {
-            Fail(error);
+            StopChain(error, log: true);
             return;
         }
         ResManager.Ins.ReadDownloadDir();
-        listener!.OnPatchDownloadFinish();
+        Listener!.OnPatchDownloadFinish();
         RunCheck();
     }
 
-    private void Fail(string error)
+    /// <summary>
+    /// Ends a chain early. The loader re-reads its folder first, so the files the chain already deleted or wrote are in
+    /// effect now, not only at the next start: a deleted override no longer loads as nothing.
+    /// </summary>
+    private void StopChain(string error, bool log)
     {
-        Log.Error("[Update] " + error);
-        listener!.OnPatchDownloadFail(error);
+        ResManager.Ins.ReadDownloadDir();
+        if (log) Log.Error("[Update] " + error);
+        Listener!.OnPatchDownloadFail(error);
     }
+
+    /// <summary>One run of downloads: the chosen files in order, the service set they came from and the address pattern.</summary>
+    private sealed record Chain(List<KeyValuePair<string, Patch>> Files, PatchIndex Service, string BaseUrl);
 }

@@ -134,6 +134,32 @@ public sealed class UpdateSafetyTests : UpdateFixture
         Assert.Equal("Pass", Listener.Steps[^1]);
     }
 
+    [Fact]
+    public void A_chain_that_stops_after_a_deletion_lets_the_deleted_override_give_way_to_the_built_in_resource()
+    {
+        var patched = Bundle("GiftData.json", "patched gifts");
+        WriteDownload("GiftData", patched);
+        WriteIndex(new JObject
+        {
+            ["Version"] = AppVersion,
+            ["PatchVersion"] = 1,
+            ["Patches"] = new JObject { ["GiftData"] = new Patch(1, 1f, KivPlugin.Security.MD5Util.GetMD5(patched)).ToJObject() },
+        });
+        Manager.Init(AppVersion, true);
+        Assert.Equal("patched gifts", UResources.Load<TextAsset>("GiftData")!.Text);
+        var broken = Server.Offer("UI_!_Broken", 1, [1]);
+        Server.Files["UI_!_Broken-1"] = (500, []);
+        var patches = new JObject { ["GiftData"] = new JObject { ["Version"] = 2, ["MD5"] = "" }, ["UI_!_Broken"] = broken };
+        Server.Answer = (_, _) => (200, Server.PatchAnswer(2, patches));
+
+        Manager.CheckUpdate(Server.CheckUrl, null, Listener);
+        WaitForEnd();
+
+        Assert.StartsWith("DownloadFail(HTTP 500", Listener.Steps[^1], StringComparison.Ordinal);
+        Assert.Equal(Engine.Resources.Load<TextAsset>("GiftData")!.Text, UResources.Load<TextAsset>("GiftData")!.Text);
+        Assert.Equal([".patchIndex"], DownloadedNames());
+    }
+
     [Theory]
     [InlineData("not an index at all")]
     [InlineData("")]
