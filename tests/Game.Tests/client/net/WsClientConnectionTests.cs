@@ -1,9 +1,26 @@
+using Engine;
 using KivPlugin.RPC;
 
 namespace Game.Tests.Client.Net;
 
 public sealed class WsClientConnectionTests : WsFixture
 {
+    [Fact]
+    public void A_created_client_lives_on_its_own_object_and_keeps_its_connection_across_scene_loads()
+    {
+        ConnectAndWait();
+        SceneManager.Register("Next", () => { });
+
+        SceneManager.LoadScene("Next");
+        var answered = false;
+        Client.Req("Echo.AfterLoad", null, r => answered = r.Success);
+        Pump(() => answered, "an answer after the scene load");
+
+        Assert.Equal("WsClient", Client.SceneObject.Name);
+        Assert.True(EngineObject.IsAlive(Client));
+        Assert.Equal(0, Closed);
+    }
+
     [Fact]
     public void A_dropped_connection_fails_the_waiting_request_as_offline_and_reconnects_a_second_later()
     {
@@ -126,9 +143,10 @@ public sealed class WsClientConnectionTests : WsFixture
         var answered = false;
         Client.Req("Echo.OnNew", null, r => answered = r.Success);
         Pump(() => answered, "an answer on the new connection");
+        Pump(() => Server.OpenConnections == 1, "the old connection to end at the server");
         PumpFor(100);
         Assert.Equal(2, Server.Connections);
-        Assert.Equal(1, Server.OpenConnections);
+        Assert.True(Client.IsConnected);
     }
 
     [Fact]
