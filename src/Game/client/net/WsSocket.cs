@@ -85,7 +85,13 @@ internal sealed class WsSocket
         while (true)
         {
             var result = await _socket.ReceiveAsync(buffer, _stop.Token).ConfigureAwait(false);
-            if (result.MessageType == WebSocketMessageType.Close) return;
+            if (result.MessageType == WebSocketMessageType.Close)
+            {
+                // The server closed: answer its close frame before the connection is dropped.
+                using var wait = new CancellationTokenSource(CloseHandshakeTime);
+                await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, wait.Token).ConfigureAwait(false);
+                return;
+            }
             text.Write(buffer, 0, result.Count);
             if (!result.EndOfMessage) continue;
             var message = Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);

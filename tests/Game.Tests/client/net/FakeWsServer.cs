@@ -82,6 +82,22 @@ public sealed class FakeWsServer : IDisposable
         }
     }
 
+    /// <summary>Closes every connection with a close handshake.</summary>
+    public void CloseAll()
+    {
+        foreach (var connection in ConnectionsSnapshot())
+        {
+            try
+            {
+                connection.Socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is WebSocketException or IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                // Already gone.
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
@@ -114,7 +130,7 @@ public sealed class FakeWsServer : IDisposable
                 var result = await socket.ReceiveAsync(buffer, CancellationToken.None);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
-                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
+                    if (socket.State == WebSocketState.CloseReceived) await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None);
                     return;
                 }
                 text.Append(Encoding.UTF8.GetString(buffer, 0, result.Count));

@@ -46,6 +46,41 @@ public sealed class WsClientConnectionTests : WsFixture
     }
 
     [Fact]
+    public void With_logging_the_client_tells_a_failed_connect_an_open_and_a_lost_connection_apart()
+    {
+        Client.WriteLog = true;
+        var infos = new List<string>();
+        Log.MessageLogged += Record;
+        try
+        {
+            Client.URL = "ws://127.0.0.1:1/rpc";
+            Client.Connect();
+            Pump(() => Closed == 1, "the failed connect");
+            Client.URL = Server.Address;
+            ConnectAndWait();
+            // The time of the last message tells whether one came; at the clock's start it would read as none.
+            Host.AdvanceRealTime(1f);
+            Server.Send("""{"T":"Push","ID":1,"A":"No.Handler"}""");
+            Pump(() => infos.Count == 3, "the push");
+
+            Server.CloseAll();
+            Pump(() => Closed == 2, "the server's close");
+        }
+        finally
+        {
+            Log.MessageLogged -= Record;
+        }
+
+        Assert.Equal(["[WS] 连接失败", "[WS] 已连接到服务器", "[WS] << No.Handler P:{}", "[WS] 连接已断开"], infos);
+        Assert.Equal(0, Server.OpenConnections);
+
+        void Record(LogLevel level, string message)
+        {
+            if (level == LogLevel.Info) infos.Add(message);
+        }
+    }
+
+    [Fact]
     public void Without_auto_reconnect_a_dropped_connection_stays_closed()
     {
         ConnectAndWait();

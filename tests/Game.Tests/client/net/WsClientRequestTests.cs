@@ -134,6 +134,36 @@ public sealed class WsClientRequestTests : WsFixture
     }
 
     [Fact]
+    public void With_logging_pushes_and_answers_are_logged_and_failed_answers_as_errors()
+    {
+        Client.WriteLog = true;
+        ConnectAndWait();
+        var infos = new List<string>();
+        Engine.Log.MessageLogged += Record;
+        var answers = 0;
+        try
+        {
+            Client.Push("Log.Note", new JObject { ["a"] = 1 });
+            Client.Req("Echo.Say", new JObject { ["b"] = 2 }, _ => answers++);
+            Pump(() => answers == 1, "the answer");
+            Client.Close();
+            Client.Req("Echo.Offline", null, _ => answers++);
+        }
+        finally
+        {
+            Engine.Log.MessageLogged -= Record;
+        }
+
+        Assert.Equal(["""[WS] >> Log.Note P:{"a":1}""", """[WS] >> Echo.Say P:{"b":2} -> E: R:{"b":2}"""], infos);
+        Assert.Contains($"[WS] >> Echo.Offline P: -> E:{WsClient.ERR_OFFLINE} R:", Errors);
+
+        void Record(Engine.LogLevel level, string message)
+        {
+            if (level == Engine.LogLevel.Info) infos.Add(message);
+        }
+    }
+
+    [Fact]
     public void An_exception_in_an_answer_callback_is_logged_and_the_client_goes_on()
     {
         ConnectAndWait();
