@@ -60,6 +60,10 @@ public static class ClientLink
         UpdateManager.Ins.CheckUpdate(config.CheckUpdateURL, customData, listener);
     }
 
+    /// <summary>Asks the host to connect the social network <paramref name="name"/>; <paramref name="callback"/> gets its reply.</summary>
+    public static void ConnectSNS(string name, Action<JObject?> callback) =>
+        (Client.Ins ?? throw new InvalidOperationException("There is no client.")).Native.ConnectSNS(name, callback);
+
     private static ClientConfig Config => (Client.Ins ?? throw new InvalidOperationException("There is no client.")).Config;
 
     /// <summary>Restarts the game: the scene "Menu" loads again and runs the start-up.</summary>
