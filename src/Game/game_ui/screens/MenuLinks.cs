@@ -12,6 +12,14 @@ public static class MenuLinks
     /// <summary>Plays a rewarded video and calls its argument once the video has completed (never after a skip).</summary>
     public static Action<Action>? PlayVideo { get; set; }
 
+    /// <summary>Plays a rewarded video for <paramref name="done"/>; with no video to play, says so in a tip, as for a video that is not ready.</summary>
+    public static void ShowVideo(Action done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        if (PlayVideo is { } play) play(done);
+        else CommonService.Tip(LocalizedUtil.T(LString.Video_Not_Ready));
+    }
+
     /// <summary>Opens the daily sign-in dialog.</summary>
     public static Action? ShowSignDialog { get; set; }
 
