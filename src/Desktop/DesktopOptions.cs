@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone.</summary>
+/// <summary>The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone.</summary>
 public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
