@@ -10,7 +10,7 @@ internal static class Designs
 {
     // Half turns bulge out by half their gap; every path keeps within this many units of the middle.
     private const float Edge = 4.7f;
-    private const float Top = 7.0f;
+    private const float Top = 6.7f;
 
     /// <summary>Full-width rows joined by half turns (an S-curve when the gap is wide, a zig-zag when slanted).</summary>
     public static List<List<Vector2>> Rows(int rows, float gap, bool flip, float slant = 0f, float lastFraction = 0.55f) =>
@@ -19,7 +19,7 @@ internal static class Designs
     /// <summary>One spiral opening outward about the upper middle; its end comes round low, above the cannon.</summary>
     public static List<List<Vector2>> Spiral(float turns, bool flip, float squash = 1f)
     {
-        var centre = new Vector2(0f, 2.5f);
+        var centre = new Vector2(0f, 2.2f);
         var outer = 4.4f;
         // End at the bottom of the outer ring, a little off straight above the cannon.
         var end = -MathF.PI / 2f + (flip ? -0.6f : 0.6f);
@@ -30,12 +30,12 @@ internal static class Designs
     /// <summary>Down the far side, along the top and down the near side past the cannon, ending beside it.</summary>
     public static List<List<Vector2>> Horseshoe(bool flip, bool inner)
     {
-        var outer = Shapes.Line((-3.2f, 6.7f), (-4.4f, 5.4f), (-4.4f, -5.6f), (-3.7f, -7.1f), (-2.4f, -7.6f));
-        var path = Shapes.Join(Shapes.Line((2.6f, 2.6f), (2.6f, 5.2f), (1.2f, 6.7f)), outer);
+        var outer = Shapes.Line((-3.2f, 6.4f), (-4.4f, 5.1f), (-4.4f, -5.6f), (-3.7f, -7.1f), (-2.4f, -7.6f));
+        var path = Shapes.Join(Shapes.Line((2.6f, 2.6f), (2.6f, 4.9f), (1.2f, 6.4f)), outer);
         if (inner)
         {
             // A second, inner lap first: up the middle, round the right and over to the outer lap's start.
-            var lap = Shapes.Line((-1.6f, -1.8f), (-1.6f, 3.6f), (0f, 4.8f), (1.4f, 3.8f), (1.4f, -1.2f), (2.6f, -2.6f), (3.9f, -1.6f), (4.4f, 0.6f), (4.3f, 3.0f), (3.8f, 5.2f), (2.6f, 6.6f));
+            var lap = Shapes.Line((-1.6f, -1.8f), (-1.6f, 3.6f), (0f, 4.6f), (1.4f, 3.8f), (1.4f, -1.2f), (2.6f, -2.6f), (3.9f, -1.6f), (4.4f, 0.6f), (4.3f, 3.0f), (3.8f, 4.9f), (2.6f, 6.3f));
             path = Shapes.Join(lap, outer);
         }
         return [Flip(path, flip)];
@@ -81,7 +81,7 @@ internal static class Designs
     /// <summary>Three paths: rows across the top, and on each side columns out to the edge and down past the cannon.</summary>
     public static List<List<Vector2>> Three(bool flip, float lastFraction)
     {
-        var columns = Columns(3, both: false, flip: false, bottom: -2.4f, gap: 1.5f, top: 2.1f, from: -1.6f, outward: true)[0];
+        var columns = Columns(3, both: false, flip: false, bottom: -2.6f, gap: 1.5f, top: 1.8f, from: -1.6f, outward: true)[0];
         var side = Shapes.Join(columns, Shapes.Line((-4.6f, -5.4f), (-3.8f, -7.0f), (-2.6f, -7.5f)));
         var top = Rows(3, 1.6f, flip, lastFraction: lastFraction)[0];
         return [Flip(side, flip), top, Flip(side, !flip)];

@@ -90,8 +90,8 @@ internal static class Levels
     // come at once) take fewer balls: the share of the planned supply they keep.
     private static readonly Dictionary<int, float> Eased = new()
     {
-        [10] = 0.9f, [24] = 0.9f, [26] = 0.9f, [29] = 0.9f, [31] = 0.9f, [38] = 0.7f, [42] = 0.9f, [44] = 0.9f, 
-        [50] = 0.8f, [54] = 0.8f, [56] = 0.8f, [58] = 0.75f, [60] = 0.85f,
+        [10] = 0.9f, [24] = 0.9f, [26] = 0.9f, [29] = 0.9f, [31] = 0.9f, [38] = 0.7f, [42] = 0.8f, [44] = 0.9f, 
+        [50] = 0.72f, [54] = 0.7f, [56] = 0.7f, [58] = 0.5f, [59] = 0.9f, [60] = 0.7f,
     };
 
     public static IReadOnlyList<(MapShape Map, LevelRow Row)> All()
@@ -123,10 +123,10 @@ internal static class Levels
     private static LevelRow Row(int level, int chapter, int i, int paths)
     {
         int[][] colours = [[3, 3, 3, 3, 3, 3, 3, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4], [4, 4, 4, 4, 4, 4, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 5], [5, 5, 5, 5, 5, 5, 5, 5, 5, 5, 6, 6, 6, 6, 6, 6, 6, 6, 6, 6]];
-        // Several chains at once take one colour fewer.
-        var n = colours[chapter][i] - (paths > 1 && colours[chapter][i] > 3 ? 1 : 0);
+        // Several chains at once take a colour fewer for each path beyond the first, down to three.
+        var n = Math.Max(3, colours[chapter][i] - (paths - 1));
         // Several chains come in at once: fewer balls in all.
-        var total = (new[] { 33f, 50f, 56f }[chapter] + i * new[] { 1.6f, 1.2f, 0.8f }[chapter]) * (1f - 0.2f * (paths - 1));
+        var total = (new[] { 33f, 50f, 60f }[chapter] + i * new[] { 1.6f, 1.2f, 0.8f }[chapter]) * (1f - 0.2f * (paths - 1));
         var perColour = (int)MathF.Round(total * Eased.GetValueOrDefault(level, 1f) / n);
         var effects = new[] { 0, 2, 3 }[chapter] + i / 5;
         var every = MathF.Round(new[] { 20f, 16f, 14f }[chapter] - i * 0.15f, 2);

@@ -11,7 +11,8 @@ internal static class MapCheck
 {
     public const float MaxX = 4.85f;
     public const float MinY = -9.0f;
-    public const float MaxY = 7.2f;
+    // The HUD bar's foot stands 2.35 units below the top of the view (7.25); a ball's radius and a margin below it.
+    public const float MaxY = 6.75f;
     public const float PlateClearance = 2.4f;
     public const float PartClearance = 1.3f;
     public const float HoleClearance = 1.5f;

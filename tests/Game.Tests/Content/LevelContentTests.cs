@@ -11,9 +11,9 @@ public sealed class LevelContentTests : LevelFixture
     private const int Levels = 60;
 
     // The view is 19.2 units high at every aspect and 10.8 wide at 9:16 (wider up to 3:4), so these bounds hold at
-    // both; a ball's radius keeps the path off the edges, and the HUD bar covers the top 1.85 units.
+    // both; a ball's radius and a margin keep the path off the edges, and the HUD bar covers the top 2.35 units.
     private const float MaxX = 5.4f - 0.5f;
-    private const float MaxY = 9.6f - 1.85f - 0.5f;
+    private const float MaxY = 9.6f - 2.35f - 0.5f;
     private const float MinY = -9.6f + 0.5f;
     private const float CannonClearance = 2.3f;
 

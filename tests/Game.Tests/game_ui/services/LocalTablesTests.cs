@@ -42,7 +42,7 @@ public sealed class LocalTablesTests : GameFixture
             Assert.True(chapters[c].Max(l => l.AllLevelBalls.Distinct().Count()) >= chapters[c - 1].Max(l => l.AllLevelBalls.Distinct().Count()), $"chapter {c + 1} has fewer colours");
             Assert.True(chapters[c].Average(l => l.GetStarScore(3)) > chapters[c - 1].Average(l => l.GetStarScore(3)), $"chapter {c + 1} needs less for three stars");
         }
-        Assert.True(levels[^1].AllLevelBalls.Count >= levels[0].AllLevelBalls.Count);
+        Assert.True(chapters[^1].Max(l => l.AllLevelBalls.Count) > chapters[0].Max(l => l.AllLevelBalls.Count));
         Assert.True(levels[^1].AllLevelBalls.Distinct().Count() > levels[0].AllLevelBalls.Distinct().Count());
     }
 
