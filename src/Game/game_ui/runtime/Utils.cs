@@ -65,7 +65,8 @@ public static partial class Utils
         var asset = UResources.Load<TextAsset>(key) ?? throw new InvalidOperationException($"The local table \"{key}\" is not among the resources.");
         try
         {
-            return JToken.Parse(asset.Text) ?? throw new InvalidDataException($"The local table \"{key}\" is empty.");
+            // A table saved with a byte-order mark reads as without it, as the string tables do.
+            return JToken.Parse(asset.Text.TrimStart('\uFEFF')) ?? throw new InvalidDataException($"The local table \"{key}\" is empty.");
         }
         catch (JsonException e)
         {
