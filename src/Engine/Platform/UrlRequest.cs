@@ -21,6 +21,8 @@ public sealed class UrlRequest : AsyncOperation
     private long _expected = -1;
     private bool _done;
 
+    private UrlRequest(string url) => Url = url;
+
     private UrlRequest(string url, UrlForm? form)
     {
         Url = url;
@@ -54,6 +56,16 @@ public sealed class UrlRequest : AsyncOperation
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(form);
         return new UrlRequest(url, form);
+    }
+
+    /// <summary>A request that is done already, with <paramref name="error"/>: the answer to a fetch refused before it starts.</summary>
+    public static UrlRequest Failed(string url, string error)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ArgumentNullException.ThrowIfNull(error);
+        var request = new UrlRequest(url);
+        request.Finish(new Outcome([], error, 0));
+        return request;
     }
 
     public string Url { get; }
