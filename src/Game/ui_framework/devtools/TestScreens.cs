@@ -28,13 +28,18 @@ internal static class TestScreens
         tip.AddComponent<Canvas>().SortingOrder = 100;
         tip.AddComponent<ModTip>();
         new SceneObject("TestScreens").AddComponent<TestScreenOpener>();
+        TestFocus.BuildCursor();
     }
 
     private static void Register()
     {
-        Resources.RegisterTemplate(BoardPath, Board());
+        var board = Board();
+        TestFocus.EquipBoard(board);
+        Resources.RegisterTemplate(BoardPath, board);
         Resources.RegisterTemplate(DimPath, Dim());
-        Resources.RegisterTemplate(DialogPath, Dialog());
+        var dialog = Dialog();
+        TestFocus.EquipDialog(dialog);
+        Resources.RegisterTemplate(DialogPath, dialog);
     }
 
     private static SceneObject Board()
