@@ -6,7 +6,7 @@ using UI;
 namespace Game;
 
 /// <summary>
-/// The test scene's screens, built by code and registered by path: a board's HUD, a dim backdrop and a settings dialog
+/// The test scene's screens, built by code and registered by path (with their focus items, <see cref="TestFocus"/>): a board's HUD, a dim backdrop and a settings dialog
 /// with a toggle, a scrolling list and a button; and the layers they open on.
 /// </summary>
 internal static class TestScreens
