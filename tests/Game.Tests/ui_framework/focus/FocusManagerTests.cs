@@ -181,6 +181,33 @@ public sealed class FocusManagerTests : FocusFixture
     }
 
     [Fact]
+    public void Remembered_first_focus_paths_are_looked_up_without_trouble_for_items_without_a_grandparent()
+    {
+        Manager.AddFirstFocus("ElsewhereRowPanelBuy");
+        var screen = Root("Screen").Transform;
+        Item("A", screen, 0f, 0f);
+        Settle();
+
+        Assert.Equal("A", Focused);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Turning_the_switch_off_and_on_again_wires_the_keys_only_once()
+    {
+        var screen = Root("Screen").Transform;
+        var a = Item("A", screen, 0f, 0f);
+        Settle();
+        Host.Step(10);
+
+        Manager.Enable = false;
+        Manager.Enable = true;
+        Tap(KeyCode.Return);
+
+        Assert.Equal(1, Clicks(a));
+    }
+
+    [Fact]
     public void An_item_disabled_before_its_registration_completes_leaves_the_refreshes_working()
     {
         var board = Root("Board");
