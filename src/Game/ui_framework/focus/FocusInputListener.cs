@@ -3,9 +3,10 @@ using Engine;
 namespace KivPlugin.Focus;
 
 /// <summary>
-/// Turns the remote's keys into events, every frame: an arrow key's release or the stick pushed past 0.1 moves once
-/// (a held stick moves again only after it came back); OK pressed and released, with a release less than 0.1 s of
-/// real time after the last reported one dropped; back pressed and released; menu and home released.
+/// Turns the remote's keys into events, every frame: an arrow key (released, or held through the axes) or the stick
+/// pushed past 0.1 moves once per push, and a held one moves again only after it came back; OK pressed and released,
+/// with a release less than 0.1 s of real time after the last reported one dropped; back pressed and released; menu
+/// and home released.
 /// </summary>
 public sealed class FocusInputListener : Singleton<FocusInputListener>
 {
