@@ -23,6 +23,7 @@ public static class Program
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
+        Game.DevScene.Register();
         var name = scene ?? MenuScene;
         if (SceneManager.IsRegistered(name))
         {
