@@ -47,7 +47,7 @@ public static class DevScene
         var test = o.AddComponent<QuadMaskTest>();
         test.radius = 420f;
         test.followMouse = false;
-        test.worldPos = new Vector3(0f, -3.2f, 0f);
+        test.worldPos = new Vector3(0f, -3.7f, 0f);
         test.worldSize = new Vector2(760f, 230f);
         o.AddComponent<DevFollowPointer>();
         o.GetOrAddComponent<MeshRenderer>().SortingLayerName = "UI";
@@ -56,7 +56,7 @@ public static class DevScene
     private static void BuildWorld()
     {
         var pot = new SceneObject("PotSprite");
-        pot.Transform.Position = new Vector3(-3.2f, -3.2f, 0f);
+        pot.Transform.Position = new Vector3(-3.2f, -3.7f, 0f);
         var quad = pot.AddComponent<PotSprite>();
         quad.Texture = Resources.Load<Texture>("Item/Item_205");
         quad.Size = new Vector2(200f, 200f);
@@ -65,20 +65,23 @@ public static class DevScene
         var walker = new SceneObject("Walker").AddComponent<SpriteRenderer>();
         walker.Sprite = Resources.Load<Sprite>("Balls:Green_0");
         walker.SortingLayerName = "Ball";
-        walker.Transform.Position = new Vector3(-1.6f, -3.2f, 0f);
+        walker.Transform.Position = new Vector3(-1.6f, -3.7f, 0f);
         walker.SceneObject.AddComponent<NavMeshAgent>().Speed = 2.5f;
         var patrol = walker.SceneObject.AddComponent<DevPatrol>();
-        patrol.From = new Vector3(-1.6f, -3.2f, 0f);
-        patrol.To = new Vector3(1.6f, -3.2f, 0f);
+        patrol.From = new Vector3(-1.6f, -3.7f, 0f);
+        patrol.To = new Vector3(1.6f, -3.7f, 0f);
 
         var sparkle = new SceneObject("Sparkle");
-        sparkle.Transform.Position = new Vector3(3.2f, -3.2f, 0f);
+        sparkle.Transform.Position = new Vector3(3.2f, -3.7f, 0f);
         var burst = sparkle.AddComponent<ParticleBurst>();
         burst.PlayOnEnable = false;
         burst.SortingLayerName = "Effect";
         burst.Count = 16;
         burst.Lifetime = 1.1f;
-        burst.StartSize = 0.5f;
+        burst.StartSize = 0.8f;
+        burst.EndSize = 0.3f;
+        burst.MinSpeed = 0.4f;
+        burst.MaxSpeed = 1.2f;
         var materials = sparkle.AddComponent<MulMatParticle>();
         materials.mats = [TextureMaterial("Item/Item_101"), TextureMaterial("Item/Item_204")];
         materials.OnValidate();
@@ -95,34 +98,34 @@ public static class DevScene
         root.AddComponent<Canvas>().SortingOrder = 10;
         var font = Resources.Load<Font>("Fonts/DejaVuSans-Bold");
 
-        var skewed = Picture(root.Transform, "Skewed", "Backgrounds/Bg_4", new Vector2(-270f, 260f));
+        var skewed = Picture(root.Transform, "Skewed", "Backgrounds/Bg_4", new Vector2(-270f, 190f));
         var move = skewed.SceneObject.AddComponent<ClipImageByMoveVert>();
         move.LT = new Vector2(70f, 0f);
         move.LB = new Vector2(0f, 40f);
         move.RB = new Vector2(-70f, 0f);
         move.RT = new Vector2(0f, -40f);
-        Caption(root.Transform, "ClipImageByMoveVert", new Vector2(-270f, 70f), font);
+        Caption(root.Transform, "ClipImageByMoveVert", new Vector2(-270f, -20f), font);
 
-        var cut = Picture(root.Transform, "SoulStone", "Backgrounds/Bg_2", new Vector2(270f, 260f));
+        var cut = Picture(root.Transform, "SoulStone", "Backgrounds/Bg_2", new Vector2(270f, 190f));
         cut.SceneObject.AddComponent<SoulStoneClipEffect>();
-        Caption(root.Transform, "SoulStoneClipEffect", new Vector2(270f, 70f), font);
+        Caption(root.Transform, "SoulStoneClipEffect", new Vector2(270f, -20f), font);
 
-        var raw = Element("Raw", root.Transform, new Vector2(-270f, -90f), new Vector2(10f, 10f)).AddComponent<RawImagePot>();
+        var raw = Element("Raw", root.Transform, new Vector2(-270f, -155f), new Vector2(10f, 10f)).AddComponent<RawImagePot>();
         var png = Path.Combine(Resources.Root, "Backgrounds", "Bg_1.png");
         raw.Texture = File.Exists(png) ? Texture.FromPngBytes("Bg_1 bytes", File.ReadAllBytes(png)) : null;
         raw.UvRect = new Rect(0.1f, 0.35f, 0.8f, 0.45f);
-        raw.OriginSize = new Vector2(220f, 220f);
+        raw.OriginSize = new Vector2(200f, 200f);
         raw.SetOriginSize();
         raw.SceneObject.AddComponent<SoulStoneClipEffect>();
-        Caption(root.Transform, "RawImagePot (PNG bytes)", new Vector2(-270f, -220f), font);
+        Caption(root.Transform, "RawImagePot (PNG bytes)", new Vector2(-270f, -285f), font);
 
-        var button = Element("GreyButton", root.Transform, new Vector2(270f, -90f), new Vector2(180f, 180f)).AddComponent<Image>();
+        var button = Element("GreyButton", root.Transform, new Vector2(270f, -155f), new Vector2(180f, 180f)).AddComponent<Image>();
         button.Sprite = Resources.Load<Sprite>("UI:Btn_Round");
         button.SceneObject.AddComponent<TestUIGrey>().Toggle();
         var icon = Element("Icon", button.Transform, Vector2.Zero, new Vector2(110f, 110f)).AddComponent<Image>();
         icon.Sprite = Resources.Load<Sprite>("UI:Icon_Settings");
         icon.RaycastTarget = false;
-        Caption(root.Transform, "TestUIGrey (Toggle)", new Vector2(270f, -220f), font);
+        Caption(root.Transform, "TestUIGrey (Toggle)", new Vector2(270f, -285f), font);
     }
 
     private static void BuildTools()
@@ -149,11 +152,11 @@ public static class DevScene
         poolTest.template1 = Template("Pooled", new Vector2(0f, -920f), new Vector2(320f, 70f), new Color(0.3f, 0.55f, 0.35f, 0.9f), "pooled");
 
         var stack = o.AddComponent<UIStackTest>();
-        stack.TopPanel = Template("TopPanel", new Vector2(0f, -470f), new Vector2(1000f, 70f), new Color(0.1f, 0.14f, 0.24f, 0.85f), "TopPanel");
-        stack.MainBoard = Template("MainBoard", new Vector2(0f, -570f), new Vector2(640f, 110f), new Color(0.2f, 0.36f, 0.6f, 0.9f), "MainBoard 主界面");
-        stack.OtherBoard = Template("OtherBoard", new Vector2(0f, -570f), new Vector2(640f, 110f), new Color(0.55f, 0.3f, 0.2f, 0.9f), "OtherBoard 新界面");
-        stack.Black = Template("Black", new Vector2(0f, -760f), new Vector2(1080f, 200f), new Color(0f, 0f, 0f, 0.5f), "");
-        stack.Dialog = Template("Dialog", new Vector2(0f, -760f), new Vector2(520f, 130f), new Color(0.95f, 0.85f, 0.55f, 0.95f), "");
+        stack.TopPanel = Template("TopPanel", new Vector2(0f, -530f), new Vector2(1000f, 70f), new Color(0.1f, 0.14f, 0.24f, 0.85f), "TopPanel");
+        stack.MainBoard = Template("MainBoard", new Vector2(0f, -625f), new Vector2(640f, 110f), new Color(0.2f, 0.36f, 0.6f, 0.9f), "MainBoard 主界面");
+        stack.OtherBoard = Template("OtherBoard", new Vector2(0f, -625f), new Vector2(640f, 110f), new Color(0.55f, 0.3f, 0.2f, 0.9f), "OtherBoard 新界面");
+        stack.Black = Template("Black", new Vector2(0f, -790f), new Vector2(1080f, 200f), new Color(0f, 0f, 0f, 0.5f), "");
+        stack.Dialog = Template("Dialog", new Vector2(0f, -790f), new Vector2(520f, 130f), new Color(0.95f, 0.85f, 0.55f, 0.95f), "");
         stack.Dialog.AddComponent<ActivePanelDialog>();
         stack.MainBoardGroup = stack.Cover([stack.TopPanel, stack.MainBoard], false, "this is args", 12, 45.0, stack);
         ActivePanelDialog.Show(123, "args", o);

@@ -20,7 +20,7 @@ public sealed class DevSceneTests : GameFixture
         Assert.Empty(Errors);
         var mask = Camera.Main!.SceneObject.GetComponentInChildren<QuadMask>()!;
         Assert.Equal(0f, mask.rect.Center.X, 3);
-        Assert.Equal(-3.2f, mask.rect.Center.Y, 3);
+        Assert.Equal(-3.7f, mask.rect.Center.Y, 3);
         Assert.Equal(Shader.DarkenName, mask.GetComponent<MeshRenderer>()!.Material!.Shader.Name);
     }
 
