@@ -25,6 +25,7 @@ public static class Program
         if (focus) KivPlugin.Focus.FocusManager.Ins.Enable = true;
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
+        Game.DevScene.Register();
         var name = scene ?? MenuScene;
         if (SceneManager.IsRegistered(name))
         {
