@@ -15,15 +15,18 @@ public static class Program
             return 2;
         }
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
-        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene, options.Level));
+        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene, options.Level, options.Focus));
     }
 
-    private static void Boot(string? scene, int? level)
+    private static void Boot(string? scene, int? level, bool focus)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
         DesktopClient.UseDesktopHost();
+        // A development switch for scripted runs: the game itself never turns the remote-control focus on.
+        if (focus) KivPlugin.Focus.FocusManager.Ins.Enable = true;
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
+        Game.DevScene.Register();
         var name = scene ?? MenuScene;
         if (SceneManager.IsRegistered(name))
         {
