@@ -21,6 +21,7 @@ public static class Program
     private static void Boot(string? scene, int? level, bool focus)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
+        DesktopClient.UseDesktopHost();
         // A development switch for scripted runs: the game itself never turns the remote-control focus on.
         if (focus) KivPlugin.Focus.FocusManager.Ins.Enable = true;
         if (level is { } number && Game.LevelScene.Open(number)) return;
@@ -36,6 +37,7 @@ public static class Program
         if (scene is null && Game.LevelScene.Open(1))
         {
             Log.Info($"Scene \"{name}\" is not there yet; playing level 1.");
+            DesktopClient.Start(() => Log.Info("The client is ready."));
             return;
         }
         Log.Info($"Scene \"{name}\" is not there yet; loading \"{Game.TestScene.Name}\".");
