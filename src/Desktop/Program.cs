@@ -21,6 +21,7 @@ public static class Program
     private static void Boot(string? scene, int? level)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
+        DesktopClient.UseDesktopHost();
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
         var name = scene ?? MenuScene;
@@ -33,6 +34,7 @@ public static class Program
         if (scene is null && Game.LevelScene.Open(1))
         {
             Log.Info($"Scene \"{name}\" is not there yet; playing level 1.");
+            DesktopClient.Start(() => Log.Info("The client is ready."));
             return;
         }
         Log.Info($"Scene \"{name}\" is not there yet; loading \"{Game.TestScene.Name}\".");

@@ -46,6 +46,9 @@ public abstract class GameFixture : IDisposable
         CommonService.StatHook = null;
         CommonService.TipLayer = null;
         SignService.DialogOpener = null;
+        GameClient.NativeModule.ResetProcessState();
+        HostBridge.Current = null;
+        Device.ReachabilityTest = null;
     }
 
     private void Capture(LogLevel level, string message)

@@ -1,7 +1,7 @@
 using Engine;
 using KivPlugin.Http;
 
-namespace Game.Tests.Client;
+namespace Game.Tests.ClientLayer;
 
 public sealed class HttpManagerTests : GameFixture
 {
