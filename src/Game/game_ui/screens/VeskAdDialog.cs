@@ -1,0 +1,2 @@
+namespace UI;
+public sealed class VeskAdDialog { public static void Show(Action<bool>? onReward) { } }
