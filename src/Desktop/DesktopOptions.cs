@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone.</summary>
-public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null)
+/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", "--ad video|inter", or "--check-screenshot FILE" alone.</summary>
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, string? Ad = null)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
     {
@@ -42,11 +42,19 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                 case "--screenshot":
                     options = options with { Screenshot = value };
                     break;
+                case "--ad":
+                    if (!AdPreview.IsKind(value))
+                    {
+                        error = $"--ad takes \"{AdPreview.Video}\" or \"{AdPreview.Interstitial}\", not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { Ad = value };
+                    break;
                 case "--check-screenshot":
                     options = options with { CheckScreenshot = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE and --check-screenshot FILE.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --ad video|inter (with --level) and --check-screenshot FILE.";
                     return false;
             }
         }

@@ -15,14 +15,19 @@ public static class Program
             return 2;
         }
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
-        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene, options.Level));
+        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene, options.Level, options.Ad));
     }
 
-    private static void Boot(string? scene, int? level)
+    private static void Boot(string? scene, int? level, string? ad)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
         DesktopClient.UseDesktopHost();
-        if (level is { } number && Game.LevelScene.Open(number)) return;
+        if (HostBridge.Current is DesktopHost desktop) desktop.AdFont = Resources.Load<Font>("Fonts/DejaVuSans-Bold");
+        if (level is { } number && Game.LevelScene.Open(number))
+        {
+            if (ad != null) AdPreview.Start(ad);
+            return;
+        }
         Game.TestScene.Register();
         var name = scene ?? MenuScene;
         if (SceneManager.IsRegistered(name))
