@@ -41,7 +41,7 @@ public sealed partial class DesktopHost
                 ShowFullScreen(method, "Interstitial", "Close", InterstitialSeconds, args);
                 return null;
             case "showBannerAds":
-                Log.Info($"Host: banner ad shown ({Placement(args)}, {(args.ElementAtOrDefault(3) is true ? "top" : "bottom")}); nothing is drawn.");
+                Log.Info($"Host: {method} ({Placement(args)}, at the {(args.ElementAtOrDefault(3) is true ? "top" : "bottom")}); nothing is drawn.");
                 return null;
             case "hideBannerAds":
             case "hideNativeAds":
@@ -55,7 +55,7 @@ public sealed partial class DesktopHost
                 Log.Info($"Host: {method} ({Placement(args)}) in the rectangle \"{args.ElementAtOrDefault(1)}\"; nothing is drawn.");
                 return null;
             case "updateAdsConfig":
-                Log.Info($"Host: ads configuration {args.ElementAtOrDefault(0)}.");
+                Log.Info($"Host: {method} {args.ElementAtOrDefault(0)}.");
                 return null;
             default:
                 throw new ArgumentException($"The desktop host has no method \"{method}\".", nameof(method));
