@@ -31,7 +31,7 @@ public sealed class AdService : IOnlyLoadService
     /// Plays a rewarded video. <paramref name="finishCb"/> runs once, at the end of the frame of the finish report, and
     /// only when the report's "Status" is the boolean true; <paramref name="startCb"/> runs when the video starts.
     /// </summary>
-    public void ShowVideo(Action finishCb, Action? startCb)
+    public void ShowVideo(Action finishCb, Action? startCb = null)
     {
         if (_videoShowing)
         {
@@ -77,7 +77,7 @@ public sealed class AdService : IOnlyLoadService
     }
 
     /// <summary>Shows an interstitial for <paramref name="placement"/> when its pacing allows; otherwise nothing, and no callback.</summary>
-    public void ShowInter(AdPlacement placement, Action? finishCb, Action? startCb)
+    public void ShowInter(AdPlacement placement, Action? finishCb = null, Action? startCb = null)
     {
         var name = placement.ToString();
         if (!CheckInter(name)) return;
