@@ -81,10 +81,10 @@ public sealed class VeskAdInfo : IToJson
     public void SetPic(UrlRequest download)
     {
         ArgumentNullException.ThrowIfNull(download);
-        var picture = download.Error == null ? Texture.FromPngBytes("VeskAd_" + ID.ToString(CultureInfo.InvariantCulture), download.Bytes) : null;
+        var picture = download.Error == null ? Texture.FromImageBytes("VeskAd_" + ID.ToString(CultureInfo.InvariantCulture), download.Bytes) : null;
         if (picture == null)
         {
-            Log.Error("Download Texture Fail! Error:" + (download.Error ?? "the picture is not a PNG image"));
+            Log.Error("Download Texture Fail! Error:" + (download.Error ?? "the picture is neither a PNG nor a JPEG image"));
             return;
         }
         ADTexture = picture;

@@ -92,8 +92,25 @@ public sealed class VeskAdsTests : AdsFixture
         Assert.Single(_server.Paths, p => p == "/img/ad.png");
     }
 
+    [Fact]
+    public void A_jpeg_picture_is_taken_with_its_size_from_the_frame_header()
+    {
+        // Start of image, a JFIF segment, a baseline frame of 320 x 180, end of image: enough for the headless size.
+        byte[] jpeg = [0xFF, 0xD8, 0xFF, 0xE0, 0, 7, (byte)'J', (byte)'F', (byte)'I', (byte)'F', 0, 0xFF, 0xC0, 0, 11, 8, 0, 180, 1, 64, 1, 1, 0x11, 0, 0xFF, 0xD9];
+        _server.Set("/img/ad.jpg", 200, "image/jpeg", jpeg);
+        var info = new VeskAdInfo(JObject.Parse(_server.Record(10, "/img/ad.jpg"))!);
+        var loaded = false;
+
+        info.LoadADTextureAysnc(() => loaded = true);
+        StepUntil(() => loaded);
+
+        Assert.Equal((320, 180), (info.ADTexture!.Width, info.ADTexture.Height));
+        Assert.NotNull(info.QRCodeTexture);
+        Assert.Empty(Errors);
+    }
+
     [Theory]
-    [InlineData("/img/text.png", "the picture is not a PNG image")]
+    [InlineData("/img/text.png", "the picture is neither a PNG nor a JPEG image")]
     [InlineData("/img/missing.png", "404")]
     public void A_picture_that_cannot_be_loaded_is_logged_and_leaves_no_picture_QR_code_or_cache(string img, string error)
     {
