@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", "--ad video|inter", or "--check-screenshot FILE" alone.</summary>
+/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", "--ad video|inter|house", or "--check-screenshot FILE" alone.</summary>
 public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, string? Ad = null)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
@@ -45,7 +45,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                 case "--ad":
                     if (!AdPreview.IsKind(value))
                     {
-                        error = $"--ad takes \"{AdPreview.Video}\" or \"{AdPreview.Interstitial}\", not \"{value}\".";
+                        error = $"--ad takes \"{AdPreview.Video}\", \"{AdPreview.Interstitial}\" or \"{AdPreview.House}\", not \"{value}\".";
                         return false;
                     }
                     options = options with { Ad = value };
@@ -54,7 +54,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     options = options with { CheckScreenshot = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --ad video|inter (with --level) and --check-screenshot FILE.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --ad video|inter|house (with --level) and --check-screenshot FILE.";
                     return false;
             }
         }
