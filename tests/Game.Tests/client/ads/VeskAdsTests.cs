@@ -158,6 +158,27 @@ public sealed class VeskAdsTests : AdsFixture
     }
 
     [Fact]
+    public void A_fetch_callback_that_throws_is_called_once_and_never_turns_into_a_failed_fetch()
+    {
+        _server.Json(HouseAdServer.AdPath, HouseAdServer.Ok(_server.Record(5, "/img/ad.png")));
+        StartClient();
+        var ads = new VeskAds();
+        var calls = new List<bool>();
+
+        ads.GetAd((ok, _, _) =>
+        {
+            calls.Add(ok);
+            throw new InvalidOperationException("fetch handler broke");
+        });
+        StepUntil(() => calls.Count > 0);
+        Host.Step(5);
+
+        Assert.Equal([true], calls);
+        Assert.Equal(5, ads.AdInfo!.ID);
+        Assert.Contains(Errors, e => e.Contains("fetch handler broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_configured_address_nothing_is_sent_and_the_fetch_fails()
     {
         VeskAds.BASE_URL = "";
