@@ -23,8 +23,7 @@ public sealed class AdService : IOnlyLoadService
     public void Load()
     {
         OnInterConfig();
-        _config = Client.Ins?.Config;
-        if (_config != null) _config.OnChange += OnInterConfig;
+        FollowConfig();
     }
 
     /// <summary>
@@ -96,6 +95,7 @@ public sealed class AdService : IOnlyLoadService
     /// <summary>Counts one request of <paramref name="placement"/> and tells whether this one is shown: every N-th is.</summary>
     public bool CheckInter(string placement)
     {
+        FollowConfig();
         if (_interTargetCount == null || string.IsNullOrEmpty(placement)) return true;
         var count = _interCount.GetValueOrDefault(placement) + 1;
         var target = _interTargetCount[placement].GetInt() ?? 0;
@@ -110,4 +110,16 @@ public sealed class AdService : IOnlyLoadService
 
     /// <summary>Re-reads "InterAd"; the counts are kept.</summary>
     public void OnInterConfig() => _interTargetCount = Client.Ins?.Config[InterAdKey].GetObject();
+
+    // The registry outlives the client: a restart makes a new client with a new configuration, and the services may
+    // load before the first client exists. The service follows whichever configuration is current.
+    private void FollowConfig()
+    {
+        var config = Client.Ins?.Config;
+        if (ReferenceEquals(config, _config)) return;
+        if (_config != null) _config.OnChange -= OnInterConfig;
+        _config = config;
+        if (_config != null) _config.OnChange += OnInterConfig;
+        OnInterConfig();
+    }
 }

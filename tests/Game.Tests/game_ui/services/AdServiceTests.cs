@@ -219,4 +219,24 @@ public sealed class AdServiceTests : AdsFixture
         Assert.False(Services.Ad.CheckInter("GameLose"));
         Assert.True(Services.Ad.CheckInter("GameLose"));
     }
+
+    [Fact]
+    public void Pacing_follows_the_configuration_of_a_client_made_after_the_service_loaded_and_of_one_made_by_a_restart()
+    {
+        _ads.Load();
+        AdsHost.InitConfig = "{\"InterAd\":{\"GameLose\":2}}";
+        var first = StartClient();
+        Assert.False(_ads.CheckInter("GameLose"));
+        Assert.True(_ads.CheckInter("GameLose"));
+
+        first.Destroy();
+        Host.Step();
+        AdsHost.InitConfig = "{\"InterAd\":{\"GameLose\":3}}";
+        var second = StartClient();
+        first.Config.UpdateThirdConfig(JObject.Parse("{\"InterAd\":{\"GameLose\":1}}"));
+
+        Assert.Equal([false, false, true], new[] { _ads.CheckInter("GameLose"), _ads.CheckInter("GameLose"), _ads.CheckInter("GameLose") });
+        second.Config.UpdateThirdConfig(JObject.Parse("{\"InterAd\":{\"GameLose\":1}}"));
+        Assert.True(_ads.CheckInter("GameLose"));
+    }
 }
