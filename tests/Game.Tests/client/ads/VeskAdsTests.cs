@@ -178,6 +178,18 @@ public sealed class VeskAdsTests : AdsFixture
         Assert.Contains(Errors, e => e.Contains("fetch handler broke", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("https://ads.example.com/", "https://ads.example.com")]
+    [InlineData("http://127.0.0.1:5005", "http://127.0.0.1:5005")]
+    public void The_address_comes_from_the_configuration_resource_without_its_closing_slash(string member, string address)
+    {
+        var config = new ClientConfig();
+        config.Set(new JObject { [ClientConfig.HouseAdsUrlKey] = member });
+        config.RemoveListeners();
+
+        Assert.Equal(address, VeskAds.BASE_URL);
+    }
+
     [Fact]
     public void Without_a_configured_address_nothing_is_sent_and_the_fetch_fails()
     {
