@@ -239,6 +239,23 @@ public sealed class VeskAdDialogTests : AdsFixture
     }
 
     [Fact]
+    public void A_rewarded_ad_is_fetched_anew_behind_the_busy_tip_before_the_dialog_opens()
+    {
+        var client = StartWithAd(_server.Record(31, "/img/ad.png"));
+        client.Ads.VeskAdInfo!.IsRewarded = true;
+        _server.Json(HouseAdServer.AdPath, HouseAdServer.Ok(_server.Record(32, "/img/ad.png")));
+
+        client.Ads.ShowVeskAd(_rewards.Add);
+        Assert.True(WaitTip.Ins!.SceneObject.ActiveSelf);
+        Assert.Null(Dialog);
+        StepUntil(() => Dialog != null);
+
+        Assert.Equal(32, Dialog!.info!.ID);
+        Assert.False(WaitTip.Ins.SceneObject.ActiveSelf);
+        Assert.Empty(_rewards);
+    }
+
+    [Fact]
     public void Show_without_a_current_ad_opens_nothing_and_never_calls_back()
     {
         _server.Json(HouseAdServer.AdPath, "{\"code\":0,\"msg\":\"none\"}");
