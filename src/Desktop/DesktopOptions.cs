@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", "--ad video|inter|house", or "--check-screenshot FILE" alone.</summary>
-public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, string? Ad = null)
+/// <summary>The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE", "--ad video|inter|house" (with a level), or "--check-screenshot FILE" alone; "--focus" switches the remote-control focus on.</summary>
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false, string? Ad = null)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
     {
@@ -12,6 +12,11 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
+            if (name == "--focus")
+            {
+                options = options with { Focus = true };
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 error = $"\"{name}\" needs a value.";
@@ -54,7 +59,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     options = options with { CheckScreenshot = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --ad video|inter|house (with --level) and --check-screenshot FILE.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --ad video|inter|house (with --level), --check-screenshot FILE and --focus.";
                     return false;
             }
         }

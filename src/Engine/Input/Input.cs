@@ -27,6 +27,7 @@ public static class Input
     private static bool _anyKeyDown;
     private static Vector2 _stick;
     private static Vector2 _mouseDelta;
+    private static bool _pointerLatched;
 
     /// <summary>The feed read at the start of each frame.</summary>
     public static InputFeed Feed => _feed;
@@ -121,7 +122,9 @@ public static class Input
         _pointerHeld = _feed.PointerHeld;
         _anyKeyDown |= _pointerHeld && !_pointerWasHeld;
         var p = _feed.PointerPosition;
-        _mouseDelta = new Vector2(p.X - MousePosition.X, p.Y - MousePosition.Y);
+        // The first latch has nothing to move from.
+        _mouseDelta = _pointerLatched ? new Vector2(p.X - MousePosition.X, p.Y - MousePosition.Y) : Vector2.Zero;
+        _pointerLatched = true;
         MousePosition = new Vector3(p.X, p.Y, 0f);
         _stick = _feed.Stick;
         InputString = _feed.TakeTyped();
@@ -136,6 +139,7 @@ public static class Input
         MousePosition = Vector3.Zero;
         _stick = Vector2.Zero;
         _mouseDelta = Vector2.Zero;
+        _pointerLatched = false;
         InputString = "";
     }
 

@@ -18,6 +18,9 @@ public static class Gui
     private static bool _focusTaken;
     private static Vector2? _pressedAt;
 
+    /// <summary>The font of the controls' texts; null uses <see cref="Engine.Font.Fallback"/>.</summary>
+    public static Font? Font { get; set; }
+
     /// <summary>The text size of the controls, in window pixels: it grows with the window.</summary>
     public static float FontSize => Math.Max(10f, 22f * Screen.Height / 960f);
 
@@ -103,6 +106,7 @@ public static class Gui
     {
         Registered.Clear();
         _host = null;
+        Font = null;
         _focused = -1;
         _pressedAt = null;
     }

@@ -31,6 +31,7 @@ internal sealed class GuiHost : Component
             new Vector2(position.X / s, -position.Y / s), new Vector2(position.Width / s, position.Height / s));
         image.Color = face;
         label.Value = text;
+        label.Font = Gui.Font;
         label.Color = textColor;
         label.FontSize = Math.Max(1, (int)(Gui.FontSize / s));
     }

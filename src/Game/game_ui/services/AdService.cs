@@ -12,7 +12,6 @@ public sealed class AdService : IOnlyLoadService
 {
     public const string InterAdKey = "InterAd";
     public const string StatusKey = "Status";
-    public const string AdCountStat = "AdCount";
 
     private readonly Dictionary<string, int> _interCount = [];
     private JObject? _interTargetCount;
@@ -59,7 +58,7 @@ public sealed class AdService : IOnlyLoadService
                 AudioManager.Ins?.UnPauseMusic();
                 if (result?[StatusKey].GetBool() == true)
                 {
-                    CommonService.StatHook?.Invoke(AdCountStat, []);
+                    StatEvent.AdCount.Trigger();
                     if (finishCb != null) Timer.EndOfFrame(finishCb);
                 }
                 else

@@ -11,7 +11,7 @@ public sealed class AdsHost : IHostBridge
 {
     private static readonly Dictionary<int, string> Functions = new()
     {
-        [0] = "ins", [1] = "setCallback", [3] = "getChannelName", [5] = "getDeviceID", [10] = "init", [20] = "initAds",
+        [0] = "ins", [1] = "setCallback", [2] = "reportEvent", [3] = "getChannelName", [5] = "getDeviceID", [10] = "init", [20] = "initAds",
         [21] = "isVideoAdsReady", [22] = "showVideoAds", [23] = "showInterAds", [24] = "showBannerAds", [25] = "hideBannerAds",
         [26] = "showNativeAds", [27] = "hideNativeAds", [28] = "showFloatAds", [29] = "hideFloatAds", [36] = "localNotification",
         [37] = "cleanNotification", [41] = "showBoxAds", [42] = "hideBoxAds", [48] = "updateAdsConfig",

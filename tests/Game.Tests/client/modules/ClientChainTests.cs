@@ -101,7 +101,8 @@ public sealed class ClientChainTests : GameFixture
 
         Host.Step(3);
 
-        Assert.Equal(1, changes);
+        // One change for the init reply, one for the game service's configuration that the analytics module announces.
+        Assert.Equal(2, changes);
         Assert.Equal("u1", client.Login.LoginData!["uid"].AsString());
     }
 
@@ -182,6 +183,65 @@ public sealed class ClientChainTests : GameFixture
         Host.Step();
 
         Assert.Same(second, Client.Ins);
+    }
+
+    [Fact]
+    public void A_destroyed_client_s_configuration_no_longer_follows_the_game_service()
+    {
+        var client = Client.Create();
+        client.Init(null);
+        Host.Step(3);
+        var config = client.Config;
+
+        client.Destroy();
+        Host.Step();
+        KivPlugin.KivGameCenter.KivGameCenter.Announce(KivPlugin.Data.Json.JObject.Parse("{\"TypeName\":\"after\"}")!);
+
+        Assert.Equal("fake", config.TypeName);
+    }
+
+    [Fact]
+    public void The_desktop_host_carries_the_chain_to_its_callback_without_an_error()
+    {
+        HostBridge.Current = new DesktopHost("{\"TypeName\":\"desktop\"}");
+        var ready = false;
+        Client.Create().Init(() => ready = true);
+
+        Host.RunUntil(() =>
+        {
+            Thread.Sleep(1);
+            return ready;
+        }, 2000);
+
+        Assert.True(ready);
+        Assert.Equal("desktop", Client.Ins!.Config.TypeName);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Android, true)]
+    [InlineData(RuntimePlatform.Desktop, false)]
+    public void The_back_key_released_asks_the_host_to_quit_on_android(RuntimePlatform platform, bool quits)
+    {
+        Client.Create().Init(null);
+        Host.Step(3);
+        Device.Platform = platform;
+        var feed = new InputFeed();
+        Input.Use(feed);
+        _ = new SceneObject("Back").AddComponent<NativeBackPress>();
+        try
+        {
+            feed.Press(Input.BackKey);
+            Host.Step();
+            feed.Release(Input.BackKey);
+            Host.Step();
+        }
+        finally
+        {
+            Device.Platform = RuntimePlatform.Desktop;
+        }
+
+        Assert.Equal(quits, _host.Methods.Contains("quit"));
     }
 
     [Fact]

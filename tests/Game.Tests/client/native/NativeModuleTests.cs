@@ -20,6 +20,15 @@ public sealed class NativeModuleTests : GameFixture
 
     private NativeDelegate Registry => _client.Native.Delegate;
 
+    private int AskedForDeviceId() => _host.Methods.Count(m => m == "getDeviceID");
+
+    // The start-up chain has already taken and saved an id; these tests start from none.
+    private static void ForgetDeviceId()
+    {
+        NativeModule.ResetProcessState();
+        Preferences.DeleteAll();
+    }
+
     [Fact]
     public void Call_ins_from_two_threads_are_taken_in_arrival_order_and_callbacks_run_one_frame_later()
     {
@@ -120,11 +129,12 @@ public sealed class NativeModuleTests : GameFixture
     [Fact]
     public void With_a_saved_device_id_the_host_is_never_asked()
     {
-        NativeModule.ResetProcessState();
+        ForgetDeviceId();
         PlayerPrefsAES.SetString(Defines.SettingUDID, "saved-id");
+        var asked = AskedForDeviceId();
 
         Assert.Equal("saved-id", _client.Native.GetDeviceID());
-        Assert.DoesNotContain("getDeviceID", _host.Methods);
+        Assert.Equal(asked, AskedForDeviceId());
     }
 
     [Theory]
@@ -134,8 +144,9 @@ public sealed class NativeModuleTests : GameFixture
     [InlineData(null, null)]
     public void The_device_id_is_the_hosts_without_spaces_or_else_the_engines_and_is_saved(string? answer, string? expected)
     {
-        NativeModule.ResetProcessState();
+        ForgetDeviceId();
         _host.Answers["getDeviceID"] = _ => answer;
+        var asked = AskedForDeviceId();
 
         var id = _client.Native.GetDeviceID();
         _host.Answers["getDeviceID"] = _ => "changed";
@@ -143,13 +154,13 @@ public sealed class NativeModuleTests : GameFixture
         Assert.Equal(expected ?? Device.UniqueIdentifier, id);
         Assert.Equal(id, PlayerPrefsAES.GetString(Defines.SettingUDID, null));
         Assert.Equal(id, _client.Native.GetDeviceID());
-        Assert.Single(_host.Methods, m => m == "getDeviceID");
+        Assert.Equal(asked + 1, AskedForDeviceId());
     }
 
     [Fact]
     public void When_asking_the_host_fails_the_engines_id_is_used_and_saved()
     {
-        NativeModule.ResetProcessState();
+        ForgetDeviceId();
         _host.Lack("getDeviceID");
 
         var error = Assert.Throws<InvalidOperationException>(() => _client.Native.GetDeviceID());

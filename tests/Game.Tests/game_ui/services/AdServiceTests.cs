@@ -7,15 +7,9 @@ namespace Game.Tests.Meta;
 
 public sealed class AdServiceTests : AdsFixture
 {
-    private readonly List<(string Name, Dictionary<string, object> Values)> _stats = [];
     private readonly AdService _ads = new();
     private int _rewards;
     private int _starts;
-
-    public AdServiceTests()
-    {
-        CommonService.StatHook = (name, values) => _stats.Add((name, values));
-    }
 
     private Client Start()
     {
@@ -23,6 +17,9 @@ public sealed class AdServiceTests : AdsFixture
         _ads.Load();
         return client;
     }
+
+    /// <summary>The statistics the host was given, by event name.</summary>
+    private IEnumerable<string> Stats => AdsHost.CallsOf("reportEvent").Select(c => (string)c.Args[1]!);
 
     private void Watch() => _ads.ShowVideo(() => _rewards++, () => _starts++);
 
@@ -54,7 +51,7 @@ public sealed class AdServiceTests : AdsFixture
 
         Assert.Equal(rewarded ? 1 : 0, _rewards);
         Assert.Equal(rewarded ? null : "Video_Not_Complete text", Toast);
-        Assert.Equal(rewarded ? 1 : 0, _stats.Count(s => s.Name == AdService.AdCountStat));
+        Assert.Equal(rewarded ? 1 : 0, Stats.Count(s => s == "AdCount"));
     }
 
     [Fact]
@@ -112,7 +109,7 @@ public sealed class AdServiceTests : AdsFixture
         Host.Step(3);
 
         Assert.Equal(1, _rewards);
-        Assert.Single(_stats, s => s.Name == AdService.AdCountStat);
+        Assert.Single(Stats, s => s == "AdCount");
     }
 
     [Fact]
@@ -139,11 +136,11 @@ public sealed class AdServiceTests : AdsFixture
         Start();
         Watch();
         Host.Step(3);
-        Assert.Empty(_stats);
+        Assert.Empty(Stats);
 
         Finish("{\"Status\":true}");
 
-        Assert.Single(_stats, s => s.Name == AdService.AdCountStat);
+        Assert.Single(Stats, s => s == "AdCount");
     }
 
     [Theory]
