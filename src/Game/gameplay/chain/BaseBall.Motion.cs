@@ -71,7 +71,11 @@ public partial class BaseBall
         return new Quaternion(0f, 0f, z * scale, w * scale);
     }
 
-    /// <summary>Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball where it was.</summary>
+    /// <summary>
+    /// Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball
+    /// where it was, except while its path backs off: a correction that lays a chain rolled back from the hole out one
+    /// spacing apart may push a ball there, and the back-off is taking the chain away from the hole.
+    /// </summary>
     public void MoveForward(float length)
     {
         if (length <= 0f) return;
@@ -84,7 +88,7 @@ public partial class BaseBall
             if (i >= nodes.Count)
             {
                 NextNodeIndex = nodes.Count - 1;
-                GameController.Ins?.GameLose();
+                if (PathController is not { isBacking: true }) GameController.Ins?.GameLose();
                 return;
             }
             var node = nodes[i];
