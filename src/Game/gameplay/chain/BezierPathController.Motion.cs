@@ -137,14 +137,16 @@ public sealed partial class BezierPathController
 
     private bool IsLastPart(PartSequence part) => allPartSequence.Count > 0 && ReferenceEquals(allPartSequence[^1], part);
 
-    /// <summary>Appends a released ball at the tail, in a new moving part when the tail has left a gap, and corrects the spacing.</summary>
+    /// <summary>Appends a released ball at the tail, in a new moving part when the tail is more than two spacings along, and corrects the spacing.</summary>
     public void AddANewBallToPath(BaseBall ball)
     {
         ArgumentNullException.ThrowIfNull(ball);
         if (allPartSequence.Count == 0) allPartSequence.Add(new PartSequence(this, PathPartState.Stop));
         var part = allPartSequence[^1];
         var balls = part.sequencesBalls;
-        if (balls.Count > 0 && GetBezierPath(balls[^1].NextNodeIndex) > 2f * BallsFactory.DistanceBetweenBalls)
+        // The tail's own distance, not its next node's: with nodes far apart and a fast run-in, the node lies more than the
+        // gap ahead of a tail that has only just moved one spacing on, and a ball released then would start a part of its own.
+        if (balls.Count > 0 && GetBezierPath(balls[^1].NextNodeIndex) - balls[^1].DistanceNextNode > 2f * BallsFactory.DistanceBetweenBalls)
         {
             part = new PartSequence(this, PathPartState.MoveForWard);
             allPartSequence.Add(part);
