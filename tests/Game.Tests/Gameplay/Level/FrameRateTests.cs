@@ -6,6 +6,7 @@ namespace Game.Tests.Gameplay.Level;
 public sealed class FrameRateTests : GameFixture
 {
     [Theory]
+    [InlineData(20)]
     [InlineData(30)]
     [InlineData(35)]
     [InlineData(45)]
@@ -39,6 +40,20 @@ public sealed class FrameRateTests : GameFixture
 
         Assert.Equal(GameState.Play, map.Controller.GameState);
         Assert.Equal(1f, map.Controller._curForwardSpeed);
+    }
+
+    [Fact]
+    public void At_20_fps_the_chain_moves_at_real_time_speed()
+    {
+        var host = new HeadlessHost(1f / 20f);
+        var map = FixtureMap.Build(2, (BallType.Red, 6));
+        map.StartPlay(host);
+        var head = map.Path.allPartSequence[0].sequencesBalls[0];
+        var from = map.DistanceAlong(head);
+
+        host.Step(20);
+
+        Assert.Equal(map.Controller.CurForwardSpeed, map.DistanceAlong(head) - from, 2);
     }
 
     // Plays the run-in of 24 balls on the fixture path with nodes a whole unit apart, then a second of play; each part's ball distances, head first.
