@@ -59,7 +59,7 @@ public static class RaylibHost
         try
         {
             boot();
-            RunFrames(options, frameRate);
+            RunFrames(options, frameRate, input);
         }
         catch (Exception e)
         {
@@ -84,7 +84,7 @@ public static class RaylibHost
         return exitCode;
     }
 
-    private static void RunFrames(HostOptions options, FrameRateSync frameRate)
+    private static void RunFrames(HostOptions options, FrameRateSync frameRate, RaylibInput input)
     {
         var frames = 0;
         var everFocused = false;
@@ -100,6 +100,7 @@ public static class RaylibHost
             frames++;
             var last = options.Frames is { } limit && frames >= limit;
             BeginDrawing();
+            input.WindowPolled();
             Runtime.RunFrame(GetFrameTime(), GetTime());
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();

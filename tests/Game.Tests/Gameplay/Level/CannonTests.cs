@@ -51,6 +51,18 @@ public sealed class CannonTests : GameFixture
     }
 
     [Fact]
+    public void A_click_shorter_than_a_frame_shoots()
+    {
+        Start();
+        var shot = Cannon.curBaseBall!;
+
+        _pointer.QuickClick(Field);
+
+        Assert.True(shot.IsFlying);
+        Assert.Null(Cannon.curBaseBall);
+    }
+
+    [Fact]
     public void A_release_during_the_pause_after_a_shot_does_not_shoot()
     {
         Start();
