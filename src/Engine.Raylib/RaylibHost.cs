@@ -17,6 +17,12 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
+        if (!DisplayCheck.Available())
+        {
+            Log.Error("There is no display to open the window on.");
+            Log.Error("The window could not be opened.");
+            return 1;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(540, 960, options.Title);
