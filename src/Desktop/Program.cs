@@ -15,7 +15,11 @@ public static class Program
             return 2;
         }
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
-        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene, options.Level));
+        var host = new HostOptions(options.Frames, options.Screenshot)
+        {
+            FrameRate = options.FrameRate, WindowWidth = options.WindowWidth, WindowHeight = options.WindowHeight,
+        };
+        return RaylibHost.Run(host, () => Boot(options.Scene, options.Level));
     }
 
     private static void Boot(string? scene, int? level)

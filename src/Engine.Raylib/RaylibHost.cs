@@ -32,8 +32,9 @@ public static class RaylibHost
             return 1;
         }
         FitWindowToMonitor();
+        if (options is { WindowWidth: { } width, WindowHeight: { } height }) SetWindowSize(width, height);
         SetExitKey(KeyboardKey.Null);
-        var frameRate = new FrameRateSync(SetTargetFPS);
+        var frameRate = new FrameRateSync(SetTargetFPS, options.FrameRate);
         frameRate.Update();
 
         var audioReady = false;
