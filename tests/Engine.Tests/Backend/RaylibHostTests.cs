@@ -43,7 +43,8 @@ public sealed class RaylibHostTests : EngineFixture
             new SceneObject("counter").AddComponent<FrameCounter>().Counted = () => frames++;
         });
         Assert.Equal(0, code);
-        Assert.Equal(3, frames);
+        // Three window frames; a slow one (a virtual display's first) runs as several engine frames.
+        Assert.InRange(frames, 3, 3 * Runtime.MaximumStepsPerFrame);
         var picture = Raylib_cs.Raylib.LoadImage(shot);
         try
         {
