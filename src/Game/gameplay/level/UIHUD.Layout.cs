@@ -36,7 +36,9 @@ public sealed partial class UIHUD
         hud.scoreText = Label("Score", bar.Transform, font, 76, new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), new Vector2(400f, 100f), Color.White);
         var track = Panel("Progress", bar.Transform, "UI:ProgressBar_Bg", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(560f, 34f));
         // A sliced fill whose width follows the progress keeps its rounded ends; a filled one squeezes them to points.
-        var fill = Element("Fill", track.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-12f, -12f)).AddComponent<Image>();
+        // It spans its share of the area inside the track's rim.
+        var area = Element("FillArea", track.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-12f, -12f));
+        var fill = Element("Fill", area.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
         fill.Sprite = Resources.Load<Sprite>("UI:ProgressBar_Fill");
         fill.Type = ImageType.Sliced;
         fill.RaycastTarget = false;

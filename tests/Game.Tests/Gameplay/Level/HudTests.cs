@@ -124,7 +124,7 @@ public sealed class HudTests : GameFixture
         var field = new Rect(window.Center.X - fieldWidth / 2f, window.Center.Y - fieldHeight / 2f, fieldWidth, fieldHeight);
         var parts = new List<(string, Rect)>
         {
-            ("level", Rect(_hud.levelText!)), ("score", Rect(_hud.scoreText!)), ("star bar", Rect(_hud.progressFill!.Transform.Parent!.SceneObject)),
+            ("level", Rect(_hud.levelText!)), ("score", Rect(_hud.scoreText!)), ("star bar", Rect(_hud.progressFill!.Transform.Parent!.Parent!.SceneObject)),
             ("pot", Rect(_hud.savingPot!.SceneObject)),
         };
         for (var i = 0; i < _hud.starImages.Length; i++) parts.Add(("star " + i, Rect(_hud.starImages[i])));
@@ -173,6 +173,39 @@ public sealed class HudTests : GameFixture
         Assert.Equal(ImageType.Sliced, _hud.progressFill!.Type);
         Assert.Equal(row.GetProgress(score, 0), _hud.Progress, 4);
         Assert.Equal(share > 0f, _hud.progressFill.Enabled);
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(150)]
+    [InlineData(300)]
+    public void The_star_bar_fill_draws_the_round_ends_of_its_sprite_at_both_ends_of_the_progress(int score)
+    {
+        var row = Row();
+        _hud.SetLevel(row);
+        var stars = _hud.SetScoreAndStar(score, row);
+        Host.Step();
+        var geometry = new DrawGeometry();
+
+        new RenderList().Build(geometry);
+
+        var fill = _hud.progressFill!;
+        var corners = new List<DrawVertex>();
+        foreach (var command in geometry.Commands)
+        {
+            if (!ReferenceEquals(command.Source, fill)) continue;
+            for (var i = 0; i < command.VertexCount; i++) corners.Add(geometry.Vertices[command.FirstVertex + i]);
+        }
+        Assert.NotEmpty(corners);
+        var left = corners.Min(c => c.Position.X);
+        var right = corners.Max(c => c.Position.X);
+        var sprite = fill.Sprite!;
+        // The outermost columns of the drawing are the sprite's own left and right edges: the rounded caps, never cut off.
+        Assert.All(corners.Where(c => c.Position.X == left), c => Assert.Equal(sprite.UvAt(0f, 0f).X, c.Uv.X, 5));
+        Assert.All(corners.Where(c => c.Position.X == right), c => Assert.Equal(sprite.UvAt(1f, 0f).X, c.Uv.X, 5));
+        // As wide as the progress's share of the area inside the track.
+        var area = Rect(fill.Transform.Parent!.SceneObject);
+        Assert.Equal(row.GetProgress(score, stars) * area.Width, right - left, 2);
     }
 
     private static Rect Rect(Component part) => Rect(part.SceneObject);
