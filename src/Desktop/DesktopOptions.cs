@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Raylib;
 
 namespace Desktop;
 
@@ -71,6 +72,9 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
         }
         return true;
     }
+
+    /// <summary>How the desktop host runs these options.</summary>
+    public HostOptions Host => new(Frames, Screenshot) { FrameRate = FrameRate, WindowWidth = WindowWidth, WindowHeight = WindowHeight };
 
     /// <summary>A forced frame rate (development).</summary>
     public int? FrameRate { get; init; }

@@ -15,11 +15,7 @@ public static class Program
             return 2;
         }
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
-        var host = new HostOptions(options.Frames, options.Screenshot)
-        {
-            FrameRate = options.FrameRate, WindowWidth = options.WindowWidth, WindowHeight = options.WindowHeight,
-        };
-        return RaylibHost.Run(host, () => Boot(options.Scene, options.Level));
+        return RaylibHost.Run(options.Host, () => Boot(options.Scene, options.Level));
     }
 
     private static void Boot(string? scene, int? level)
