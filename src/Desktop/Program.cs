@@ -15,7 +15,7 @@ public static class Program
             return 2;
         }
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
-        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene, options.Level, options.Focus, options.Ad));
+        return RaylibHost.Run(options.Host, () => Boot(options.Scene, options.Level, options.Focus, options.Ad));
     }
 
     private static void Boot(string? scene, int? level, bool focus, string? ad)
