@@ -22,6 +22,7 @@ internal sealed class RaylibRenderer : IDisposable
         _hasGrey = IsShaderValid(_grey);
         if (!_hasGrey) Log.Error("The grey shader did not compile; grey materials draw in colour.");
         Rlgl.DisableBackfaceCulling();
+        Texture.Made = _textures.Prefetch;
     }
 
     public void DrawFrame()
@@ -60,6 +61,7 @@ internal sealed class RaylibRenderer : IDisposable
         }
         if (grey) EndShaderMode();
         if (clip is not null) EndScissorMode();
+        _textures.UploadAhead();
     }
 
     /// <summary>
@@ -115,6 +117,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        Texture.Made = null;
         _text.Dispose();
         _textures.Dispose();
         if (_hasGrey) UnloadShader(_grey);
