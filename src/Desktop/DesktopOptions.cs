@@ -4,10 +4,11 @@ using Engine.Raylib;
 namespace Desktop;
 
 /// <summary>
-/// The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone;
-/// for development "--fps N" forces the frame rate and "--window WxH" the window size.
+/// The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE",
+/// "--ad video|inter|house" (with a level), or "--check-screenshot FILE" alone; "--focus" switches the remote-control
+/// focus on; for development "--fps N" forces the frame rate and "--window WxH" the window size.
 /// </summary>
-public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null)
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false, string? Ad = null)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
     {
@@ -16,6 +17,11 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
+            if (name == "--focus")
+            {
+                options = options with { Focus = true };
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 error = $"\"{name}\" needs a value.";
@@ -62,11 +68,19 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                 case "--screenshot":
                     options = options with { Screenshot = value };
                     break;
+                case "--ad":
+                    if (!AdPreview.IsKind(value))
+                    {
+                        error = $"--ad takes \"{AdPreview.Video}\", \"{AdPreview.Interstitial}\" or \"{AdPreview.House}\", not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { Ad = value };
+                    break;
                 case "--check-screenshot":
                     options = options with { CheckScreenshot = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --check-screenshot FILE, --fps N and --window WxH.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --ad video|inter|house (with --level), --check-screenshot FILE, --focus, --fps N and --window WxH.";
                     return false;
             }
         }

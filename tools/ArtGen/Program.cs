@@ -10,4 +10,5 @@ WorldArt.Write(root);
 UiArt.Write(root);
 ItemArt.Write(root);
 BackgroundArt.Write(root);
+FocusArt.Write(root);
 Console.WriteLine("Done.");
