@@ -1,9 +1,14 @@
 using System.Globalization;
+using Engine.Raylib;
 
 namespace Desktop;
 
-/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone; "--focus" switches the remote-control focus on.</summary>
-public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false)
+/// <summary>
+/// The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE",
+/// "--ad video|inter|house" (with a level), or "--check-screenshot FILE" alone; "--focus" switches the remote-control
+/// focus on; for development "--fps N" forces the frame rate and "--window WxH" the window size.
+/// </summary>
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false, string? Ad = null)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
     {
@@ -44,17 +49,62 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     }
                     options = options with { Level = level };
                     break;
+                case "--fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1 || fps > 1000)
+                    {
+                        error = $"--fps takes a frame rate from 1 to 1000, not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { FrameRate = fps };
+                    break;
+                case "--window":
+                    if (!TryParseSize(value, out var width, out var height))
+                    {
+                        error = $"--window takes a size such as 400x1200 (each side 100 to 8000 pixels), not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
                 case "--screenshot":
                     options = options with { Screenshot = value };
+                    break;
+                case "--ad":
+                    if (!AdPreview.IsKind(value))
+                    {
+                        error = $"--ad takes \"{AdPreview.Video}\", \"{AdPreview.Interstitial}\" or \"{AdPreview.House}\", not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { Ad = value };
                     break;
                 case "--check-screenshot":
                     options = options with { CheckScreenshot = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --check-screenshot FILE and --focus.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --ad video|inter|house (with --level), --check-screenshot FILE, --focus, --fps N and --window WxH.";
                     return false;
             }
         }
         return true;
+    }
+
+    /// <summary>How the desktop host runs these options.</summary>
+    public HostOptions Host => new(Frames, Screenshot) { FrameRate = FrameRate, WindowWidth = WindowWidth, WindowHeight = WindowHeight };
+
+    /// <summary>A forced frame rate (development).</summary>
+    public int? FrameRate { get; init; }
+
+    /// <summary>A window width in pixels (development).</summary>
+    public int? WindowWidth { get; init; }
+
+    /// <summary>A window height in pixels (development).</summary>
+    public int? WindowHeight { get; init; }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) && width is >= 100 and <= 8000
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height is >= 100 and <= 8000;
     }
 }

@@ -15,16 +15,23 @@ public static class Program
             return 2;
         }
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
-        return RaylibHost.Run(new HostOptions(options.Frames, options.Screenshot), () => Boot(options.Scene, options.Level, options.Focus));
+        return RaylibHost.Run(options.Host, () => Boot(options.Scene, options.Level, options.Focus, options.Ad));
     }
 
-    private static void Boot(string? scene, int? level, bool focus)
+    private static void Boot(string? scene, int? level, bool focus, string? ad)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
+        DesktopClient.UseDesktopHost();
+        if (HostBridge.Current is DesktopHost desktop) desktop.AdFont = Resources.Load<Font>("Fonts/DejaVuSans-Bold");
         // A development switch for scripted runs: the game itself never turns the remote-control focus on.
         if (focus) KivPlugin.Focus.FocusManager.Ins.Enable = true;
-        if (level is { } number && Game.LevelScene.Open(number)) return;
+        if (level is { } number && Game.LevelScene.Open(number))
+        {
+            if (ad != null) AdPreview.Start(ad);
+            return;
+        }
         Game.TestScene.Register();
+        Game.DevScene.Register();
         var name = scene ?? MenuScene;
         if (SceneManager.IsRegistered(name))
         {
@@ -35,6 +42,7 @@ public static class Program
         if (scene is null && Game.LevelScene.Open(1))
         {
             Log.Info($"Scene \"{name}\" is not there yet; playing level 1.");
+            DesktopClient.Start(() => Log.Info("The client is ready."));
             return;
         }
         Log.Info($"Scene \"{name}\" is not there yet; loading \"{Game.TestScene.Name}\".");

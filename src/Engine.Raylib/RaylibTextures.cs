@@ -17,8 +17,8 @@ internal sealed class RaylibTextures : IDisposable
     /// <summary>Starts decoding a texture's file on a worker thread.</summary>
     public void Prefetch(Texture texture)
     {
-        if (texture.File.Length == 0 || texture.BackendHandle is not null) return;
-        _decoding.TryAdd(texture, Task.Run(() => Decode(texture.File)));
+        if ((texture.File.Length == 0 && texture.EncodedBytes is null) || texture.BackendHandle is not null) return;
+        _decoding.TryAdd(texture, Task.Run(() => Decode(texture)));
     }
 
     /// <summary>After a frame is drawn: uploads one texture whose pixels are ready, except after the first frame, which waits for nothing more.</summary>
@@ -40,7 +40,7 @@ internal sealed class RaylibTextures : IDisposable
         if (ReferenceEquals(texture, Texture.White)) return white;
         if (texture.BackendHandle is uint known) return known;
         var id = white;
-        var image = _decoding.TryRemove(texture, out var decoding) ? decoding.Result : Decode(texture.File);
+        var image = _decoding.TryRemove(texture, out var decoding) ? decoding.Result : Decode(texture);
         var loaded = default(Raylib_cs.Texture2D);
         if (IsImageValid(image))
         {
@@ -78,11 +78,11 @@ internal sealed class RaylibTextures : IDisposable
         _loaded.Clear();
     }
 
-    // The pixels with every mipmap level, built on the processor (the driver's own builder holds up the frame that draws
-    // the texture first); an image that is not valid when the file does not load.
-    private static Raylib_cs.Image Decode(string file)
+    // The pixels of the file or the encoded bytes with every mipmap level, built on the processor (the driver's own
+    // builder holds up the frame that draws the texture first); an image that is not valid when they do not load.
+    private static Raylib_cs.Image Decode(Texture texture)
     {
-        var image = LoadImage(file);
+        var image = texture.EncodedBytes is { } encoded ? LoadImageFromMemory(texture.EncodedExtension, encoded) : LoadImage(texture.File);
         if (IsImageValid(image)) ImageMipmaps(ref image);
         return image;
     }

@@ -17,16 +17,28 @@ public sealed class Texture
         Height = height;
     }
 
+    private Texture(string name, byte[] encoded, string extension, int width, int height) : this(name, "", width, height)
+    {
+        EncodedBytes = encoded;
+        EncodedExtension = extension;
+    }
+
     public static Texture White { get; } = new("White", "", 1, 1);
 
     public string Name { get; }
 
-    /// <summary>The image file; empty for <see cref="White"/>.</summary>
+    /// <summary>The image file; empty for <see cref="White"/> and for a texture made from bytes.</summary>
     public string File { get; }
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>The encoded bytes of a texture made from bytes; null for a file's texture.</summary>
+    internal byte[]? EncodedBytes { get; }
+
+    /// <summary>The file extension of <see cref="EncodedBytes"/>' format: ".png" or ".jpg"; empty for a file's texture.</summary>
+    internal string EncodedExtension { get; } = "";
 
     /// <summary>The backend's uploaded copy, made on first draw.</summary>
     internal object? BackendHandle { get; set; }
@@ -41,5 +53,24 @@ public sealed class Texture
         var texture = new Texture(name, file, width, height);
         Made?.Invoke(texture);
         return texture;
+    }
+
+    /// <summary>A texture of PNG bytes held in memory (a download, say), sized from their header; null when they are not a PNG.</summary>
+    public static Texture? FromPngBytes(string name, byte[] png)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(png);
+        if (!ImageHeader.TryReadPngSize(png, out var width, out var height)) return null;
+        return new Texture(name, (byte[])png.Clone(), ".png", width, height);
+    }
+
+    /// <summary>A texture of PNG or JPEG bytes held in memory (a downloaded picture), sized from their header; null when they are neither.</summary>
+    public static Texture? FromImageBytes(string name, byte[] image)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(image);
+        if (ImageHeader.TryReadPngSize(image, out var width, out var height)) return new Texture(name, (byte[])image.Clone(), ".png", width, height);
+        if (ImageHeader.TryReadJpegSize(image, out width, out height)) return new Texture(name, (byte[])image.Clone(), ".jpg", width, height);
+        return null;
     }
 }

@@ -33,6 +33,40 @@ public sealed partial class BezierPathController
         }
     }
 
+    /// <summary>
+    /// Lays every ball that sits less than a spacing behind the ball ahead of it on the path, or even ahead of it (as balls
+    /// that pile up at the hole do), one spacing behind that ball, from the head back over every part. Unlike the spacing
+    /// correction it reads the order along the path, so a pile comes apart in its list order.
+    /// </summary>
+    public void SpreadPiledBalls()
+    {
+        var spacing = BallsFactory.DistanceBetweenBalls;
+        BaseBall? front = null;
+        foreach (var part in allPartSequence)
+        {
+            var balls = part.sequencesBalls;
+            for (var i = 0; i < balls.Count; i++)
+            {
+                var rear = balls[i];
+                if (front is not null && Along(front) - Along(rear) < spacing - CorrectionTolerance)
+                {
+                    rear.Transform.Position = front.Transform.Position;
+                    rear.NextNodeIndex = front.NextNodeIndex;
+                    rear.MoveBackward(spacing);
+                    // A ball laid back into the feeder left the list: the ball now at this place follows the same front ball.
+                    if (i < balls.Count && !ReferenceEquals(balls[i], rear))
+                    {
+                        i--;
+                        continue;
+                    }
+                }
+                front = rear;
+            }
+        }
+    }
+
+    private float Along(BaseBall ball) => GetBezierPath(ball.NextNodeIndex) - ball.DistanceNextNode;
+
     /// <summary>Spacing correction over the path's last part.</summary>
     public void CorrectionLastPartSequence()
     {

@@ -75,6 +75,22 @@ public sealed class BallMotionTests : GameFixture
     }
 
     [Fact]
+    public void A_step_past_the_last_node_while_the_path_backs_off_leaves_the_ball_at_the_last_node_without_a_loss()
+    {
+        var path = _scene.Path;
+        var total = path.GetBezierPath(path.PathNodes.Count - 1);
+        var ball = _scene.BallAt(path, total - 0.2f);
+        var position = ball.Transform.Position;
+        path.isBacking = true;
+
+        ball.MoveForward(0.5f);
+
+        Assert.Equal(position, ball.Transform.Position);
+        Assert.Equal(path.PathNodes.Count - 1, ball.NextNodeIndex);
+        Assert.Equal(GameState.Wait, _scene.Controller.GameState);
+    }
+
+    [Fact]
     public void A_step_that_lands_exactly_on_the_last_node_is_no_loss()
     {
         var path = _scene.Path;

@@ -32,6 +32,15 @@ public sealed class ReviveTests : LevelFixture
         Assert.False(path.isBacking);
         var after = path.GetAllBallsInPath().ConvertAll(map.DistanceAlong);
         Assert.True(after.Max() < before.Max() - 5f, $"the head went from {before.Max()} to {after.Max()}");
+        // The balls piled at the hole no longer sit on one another.
+        foreach (var part in path.allPartSequence)
+        {
+            for (var i = 0; i + 1 < part.sequencesBalls.Count; i++)
+            {
+                var gap = map.DistanceAlong(part.sequencesBalls[i]) - map.DistanceAlong(part.sequencesBalls[i + 1]);
+                Assert.InRange(gap, Spacing - 0.05f, Spacing + 0.05f);
+            }
+        }
     }
 
     // From the head part's last ball back to the next part's first.
