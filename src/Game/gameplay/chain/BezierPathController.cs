@@ -115,7 +115,9 @@ public sealed partial class BezierPathController : Component
     /// <summary>Adds the roller when the path's first ball joins it, so that it updates after every component present then.</summary>
     internal void EnsureRoller()
     {
-        if (_roller == null) _roller = SceneObject.AddComponent<PathRoller>();
+        if (_roller != null) return;
+        // A copy of a live path brings its roller along.
+        _roller = GetComponent<PathRoller>() ?? SceneObject.AddComponent<PathRoller>();
     }
 
     private void RollBall(BaseBall ball, float deltaTime)

@@ -88,6 +88,19 @@ public sealed class PathRollTests : GameFixture
         Assert.Equal(0.76f - part.BackSpeed / 60f, ChainScene.DistanceAlong(middle), 4);
     }
 
+    [Fact]
+    public void A_path_that_already_carries_a_roller_like_a_copy_of_a_live_path_rolls_its_chain_once_a_frame()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long());
+        scene.Path.SceneObject.AddComponent<PathRoller>();
+        var ball = scene.PartAt(scene.Path, PathPartState.MoveForWard, 4f).sequencesBalls[0];
+
+        Host.Step(2);
+
+        Assert.Single(scene.Path.SceneObject.GetComponents<PathRoller>());
+        Assert.Equal(4f + 2f * 3f / 60f, ChainScene.DistanceAlong(ball), 4);
+    }
+
     private sealed class PositionProbe : Component
     {
         public BaseBall? Ball { get; set; }
