@@ -24,7 +24,7 @@ internal sealed class RaylibTextures : IDisposable
     /// <summary>After a frame is drawn: uploads one texture whose pixels are ready, except after the first frame, which waits for nothing more.</summary>
     public void UploadAhead()
     {
-        if (_frames++ == 0) return;
+        if (_frames++ == 0 || _decoding.IsEmpty) return;
         foreach (var (texture, decoding) in _decoding)
         {
             if (!decoding.IsCompleted) continue;
