@@ -38,13 +38,14 @@ public sealed class PreferencesTests : IDisposable
     [Fact]
     public void The_file_holds_one_compact_object_of_the_values_in_the_order_they_were_first_set()
     {
-        Preferences.SetString("name", "玩家 \"x\"");
+        Preferences.SetString("name", "x");
         Preferences.SetInt("level", 7);
         Preferences.SetFloat("volume", 0.25f);
+        Preferences.SetString("text", "玩家 \"x\" <b>");
         Preferences.SetInt("name", 2);
         Preferences.Save();
 
-        Assert.Equal("{\"name\":2,\"level\":7,\"volume\":0.25}", File.ReadAllText(Preferences.FilePath));
+        Assert.Equal("{\"name\":2,\"level\":7,\"volume\":0.25,\"text\":\"\\u73A9\\u5BB6 \\u0022x\\u0022 \\u003Cb\\u003E\"}", File.ReadAllText(Preferences.FilePath));
     }
 
     [Fact]
