@@ -117,8 +117,15 @@ public static class RaylibHost
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
             EndDrawing();
+            if (frames == 1) ReportStartup();
             if (last) break;
         }
+    }
+
+    private static void ReportStartup()
+    {
+        var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {seconds:F3} s after the process started."));
     }
 
     private static void FitWindowToMonitor()
