@@ -12,7 +12,7 @@ public sealed record HostOptions(
     int? WindowWidth = null,
     int? WindowHeight = null)
 {
-    /// <summary>Pictures to take, each at the end of its frame (frames count from 1).</summary>
+    /// <summary>Pictures to take, each at the end of the window frame that reaches its engine frame (counted from 1, as the input script counts).</summary>
     public IReadOnlyList<(int Frame, string File)> Screenshots { get; init; } = [];
 
     public InputScript? Input { get; init; }

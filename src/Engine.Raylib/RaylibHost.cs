@@ -99,6 +99,8 @@ public static class RaylibHost
     {
         var frames = 0;
         var everFocused = false;
+        // Pictures count engine frames, as the input script does: a slow window frame runs as several of them.
+        var shots = new Queue<(int Frame, string File)>(options.Screenshots.OrderBy(static s => s.Frame));
         while (!WindowShouldClose() && !Application.QuitRequested && !signals.Requested)
         {
             Screen.SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
@@ -116,10 +118,7 @@ public static class RaylibHost
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
-            foreach (var (frame, picture) in options.Screenshots)
-            {
-                if (frame == frames) Capture(picture);
-            }
+            while (shots.Count > 0 && shots.Peek().Frame <= Time.FrameCount) Capture(shots.Dequeue().File);
             EndDrawing();
             if (frames == 1) ReportStartup();
             if (last) break;
