@@ -60,7 +60,7 @@ public static class RaylibHost
         }
 
         var renderer = new RaylibRenderer();
-        var input = new RaylibInput();
+        var input = new RaylibInput(options.Input);
         Runtime.InputPoll = input.Poll;
         Runtime.Draw = renderer.DrawFrame;
         Clipboard.Reader = GetClipboardText_;
@@ -116,6 +116,10 @@ public static class RaylibHost
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
+            foreach (var (frame, picture) in options.Screenshots)
+            {
+                if (frame == frames) Capture(picture);
+            }
             EndDrawing();
             if (frames == 1) ReportStartup();
             if (last) break;
