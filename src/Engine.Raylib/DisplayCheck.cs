@@ -10,24 +10,38 @@ public static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
 
+    // The first connection that answered, kept open for the life of the process: when the process's last X connection
+    // closes between one window and the next, the GL library crashes the next window now and then.
+    private static IntPtr _held;
+
     /// <summary>A window can be opened on this machine's display (the DISPLAY variable on Linux).</summary>
-    public static bool Available() => !OperatingSystem.IsLinux() || CanOpen(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool Available()
+    {
+        if (!OperatingSystem.IsLinux() || _held != IntPtr.Zero) return true;
+        _held = Connect(Environment.GetEnvironmentVariable("DISPLAY"));
+        return _held != IntPtr.Zero;
+    }
 
     /// <summary>An X server answers on <paramref name="display"/> (such as ":0"); false for none or an empty name.</summary>
     public static bool CanOpen(string? display)
     {
-        if (string.IsNullOrEmpty(display)) return false;
+        var connection = Connect(display);
+        if (connection == IntPtr.Zero) return false;
+        XCloseDisplay(connection);
+        return true;
+    }
+
+    private static IntPtr Connect(string? display)
+    {
+        if (string.IsNullOrEmpty(display)) return IntPtr.Zero;
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
-            XCloseDisplay(connection);
-            return true;
+            return XOpenDisplay(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the X library the window library cannot open a window either.
-            return false;
+            return IntPtr.Zero;
         }
     }
 
