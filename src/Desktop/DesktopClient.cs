@@ -17,4 +17,10 @@ public static class DesktopClient
         else Log.Warning($"\"{file}\" is missing; the desktop host answers init with an empty configuration.");
         HostBridge.Current = new DesktopHost(config);
     }
+
+    /// <summary>Creates the client and runs its start-up chain; <paramref name="onReady"/> runs as its start-up callback (the level scene's ad preview).</summary>
+    public static void Start(Action onReady)
+    {
+        Client.Create().Init(onReady);
+    }
 }
