@@ -151,6 +151,8 @@ public sealed class LevelSelectTests : MenuFixture
     public void Unlock_without_a_video_to_play_says_so_and_keeps_the_chapter_locked()
     {
         StartGame();
+        // No video service at all (the start-up links the ad service).
+        MenuLinks.PlayVideo = null;
         for (var level = 1; level <= 20; level++) Win(level);
         var board = OpenLevelSelect();
         var dialog = UnlockLevel.Ins!;

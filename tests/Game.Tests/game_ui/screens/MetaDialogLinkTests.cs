@@ -41,4 +41,22 @@ public sealed class MetaDialogLinkTests : MetaDialogFixture
 
         Assert.NotNull(Top<SignDialog>());
     }
+
+    [Fact]
+    public void The_start_up_plays_the_menu_s_videos_through_the_ad_service_which_grants_nothing_for_a_video_not_ready()
+    {
+        MenuLinks.PlayVideo = null;
+        StartGame();
+        Assert.NotNull(MenuLinks.PlayVideo);
+        var before = Diamonds;
+        SignDialog.Show();
+        var dialog = Top<SignDialog>()!;
+
+        dialog.OnDoubleClick();
+        Host.Step(2);
+
+        Assert.Equal(before, Diamonds);
+        Assert.NotNull(dialog.Today);
+        Assert.True(dialog.btnObj!.ActiveSelf);
+    }
 }

@@ -122,6 +122,8 @@ public sealed class TitleBoardTests : MenuFixture
     public void Gift_without_a_video_to_play_says_so_and_grants_nothing()
     {
         StartGame();
+        // No video service at all (the start-up links the ad service).
+        MenuLinks.PlayVideo = null;
         var diamonds = Services.Common.GetItemAmount(ItemType.Diamond);
         var dialog = OpenGift();
 
