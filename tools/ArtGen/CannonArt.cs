@@ -34,8 +34,8 @@ internal static class CannonArt
         var bitmap = Paint.NewBitmap(Width, Height);
         using var canvas = new SKCanvas(bitmap);
         using (var bottom = Bottom(skin)) canvas.DrawBitmap(bottom, 0, 0);
-        Paint.Sphere(canvas, Ox, CurY, 70, Paint.Lighter(skin.Trim, 0.1f));
-        Paint.Sphere(canvas, Ox, NextY, 42, Paint.Lighter(skin.Body, 0.35f));
+        Paint.Sphere(canvas, Ox, CurY, 70, new SKColor(0xE8, 0x44, 0x3C));
+        Paint.Sphere(canvas, Ox, NextY, 42, new SKColor(0x3C, 0x8C, 0xF0));
         using (var top = Top(skin)) canvas.DrawBitmap(top, 0, 0);
         return bitmap;
     }
