@@ -131,4 +131,41 @@ public sealed class SavingPotDialogTests : MetaDialogFixture
         Host.StepSeconds(0.5f);
         Assert.Equal(0f, button.animator.LocalEulerZ);
     }
+
+    [Fact]
+    public void The_fill_bar_moves_while_the_game_is_paused()
+    {
+        StartSigned();
+        Services.SavingPot.SavedMoney = 100;
+        Time.TimeScale = 0f;
+        try
+        {
+            var dialog = Open<SavingPotDialog>(SavingPotDialog.Show);
+            Host.StepSeconds(1.2f);
+
+            Assert.Equal(0.5f, dialog.progressImg!.FillAmount, 0.001f);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void A_closed_level_select_s_pot_button_no_longer_follows_the_pot()
+    {
+        StartSigned();
+        var board = OpenLevelSelect();
+        var button = board.potBtn!.GetComponent<SavingPotBtn>()!;
+        Host.Step();
+        board.OnHomeClick();
+        Host.Step();
+        Assert.False(Engine.EngineObject.IsAlive(button));
+
+        Services.SavingPot.AddMoney(60);
+        Services.SavingPot.ResetMoney(static _ => { });
+        Host.Step();
+
+        Assert.Empty(Errors);
+    }
 }
