@@ -276,20 +276,6 @@ internal static class Icons
         }
     }
 
-    /// <summary>A small cannon with a ball in its muzzle: the skins.</summary>
-    public static void Skin(SKCanvas c)
-    {
-        using var barrel = new SKPath();
-        barrel.AddRoundRect(new SKRect(36, 10, 64, 56), 12, 12);
-        Glyph(c, barrel, new SKColor(0x6A, 0x3C, 0xB0));
-        using var body = Paint.Polygon(50, 64, 30, 6, 0);
-        using var round = Rounded(body, 5);
-        Glyph(c, round, new SKColor(0x8C, 0x5C, 0xD8));
-        using var ring = Paint.Stroke(new SKColor(0xF2, 0xC4, 0x40), 5);
-        c.DrawCircle(50, 64, 17, ring);
-        Paint.Sphere(c, 50, 22, 10, new SKColor(0xFF, 0x50, 0x50));
-    }
-
     public static void Video(SKCanvas c)
     {
         using var screen = new SKPath();

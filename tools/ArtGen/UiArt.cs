@@ -71,7 +71,6 @@ internal static class UiArt
         yield return ("Hand", Icons.Hand);
         yield return ("Shop", Icons.Shop);
         yield return ("Diamonds", Icons.Diamonds);
-        yield return ("Skin", Icons.Skin);
     }
 
     // A candy button: a darker base edge below, a top-lit face and a gloss band; pressed sinks onto the base.

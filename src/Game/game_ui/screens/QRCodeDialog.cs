@@ -8,7 +8,7 @@ public sealed class QRCodeDialog : UIBehaviour
 {
     public const string ITEM_NAME = "UI/QRCodeDialog";
 
-    public Image? imgQRCode;
+    public RawImage? imgQRCode;
 
     public static void Show(string url) =>
         (ModMenu.Ins ?? throw new InvalidOperationException("There is no menu layer to show the QR code on.")).Overlay([AlphaBg.TemplatePath, ITEM_NAME], url);
@@ -22,7 +22,7 @@ public sealed class QRCodeDialog : UIBehaviour
         if (imgQRCode == null) return;
         var texture = MenuLinks.QRCode?.Invoke(url);
         if (texture == null) Log.Error($"No QR code could be made of \"{url}\".");
-        imgQRCode.Sprite = texture == null ? null : Sprite.Create("QRCode", texture);
+        imgQRCode.Texture = texture;
         imgQRCode.SceneObject.SetActive(texture != null);
     }
 }

@@ -31,7 +31,7 @@ public sealed class QRCodeDialogTests : MenuFixture
         Assert.NotNull(dialog);
         Assert.Equal([Address], _encoded);
         Assert.True(dialog.imgQRCode!.SceneObject.ActiveSelf);
-        Assert.Same(_code, dialog.imgQRCode.Sprite!.Texture);
+        Assert.Same(_code, dialog.imgQRCode.Texture);
         Assert.Equal(2, Menu.Pages.Peek().Count);
         Assert.Contains(dialog.GetComponentsInChildren<Text>(), t => t.Value == LocalizedUtil.T(LString.QRCodeDialog_Pos_Tip));
 
