@@ -157,15 +157,17 @@ public sealed class SavingPotDialogTests : MetaDialogFixture
         StartSigned();
         var board = OpenLevelSelect();
         var button = board.potBtn!.GetComponent<SavingPotBtn>()!;
+        var money = button.moneyText!;
         Host.Step();
         board.OnHomeClick();
         Host.Step();
         Assert.False(Engine.EngineObject.IsAlive(button));
 
         Services.SavingPot.AddMoney(60);
-        Services.SavingPot.ResetMoney(static _ => { });
         Host.Step();
 
+        Assert.Equal("0", money.Value);
+        Assert.False(button.Collectable);
         Assert.Empty(Errors);
     }
 }
