@@ -1,12 +1,11 @@
 namespace UI;
 
-/// <summary>Points the menu's videos at the ad service, and the title board, the level select and the sign-in service at the meta-game's dialogs.</summary>
+/// <summary>Points the title board, the level select and the sign-in service at the meta-game's dialogs.</summary>
 public static class MetaDialogs
 {
     /// <summary>Sets each target that is not set yet (a target already given is kept).</summary>
     public static void Link()
     {
-        MenuLinks.PlayVideo ??= static done => Services.Ad.ShowVideo(done);
         SignService.DialogOpener ??= SignDialog.Show;
         MenuLinks.ShowSignDialog ??= SignDialog.Show;
         MenuLinks.ShowShop ??= ShopDialog.Show;

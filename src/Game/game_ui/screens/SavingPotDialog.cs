@@ -104,7 +104,7 @@ public sealed class SavingPotDialog : UIBehaviour
     }
 
     /// <summary>Every video button: one more video counts towards every tier.</summary>
-    public void OnAdClick() => MenuLinks.ShowVideo(() =>
+    public void OnAdClick() => MenuLinks.PlayVideo(() =>
     {
         Services.SavingPot.AdCount++;
         if (this != null) SetAdCount();

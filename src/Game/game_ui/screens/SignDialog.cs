@@ -56,7 +56,7 @@ public sealed class SignDialog : SingleUiBehaviour<SignDialog>
 
     public void OnGetClick() => SignIn(false);
 
-    public void OnDoubleClick() => MenuLinks.ShowVideo(() =>
+    public void OnDoubleClick() => MenuLinks.PlayVideo(() =>
     {
         if (this != null) SignIn(true);
     });

@@ -9,7 +9,7 @@ public sealed class TrailSkinBtn : Component
 
     public int skinId;
 
-    public void OnBtnClick() => MenuLinks.ShowVideo(() =>
+    public void OnBtnClick() => MenuLinks.PlayVideo(() =>
     {
         Services.Skin.SetTrailSkin(skinId);
         CommonService.Tip(LocalizedUtil.T(LString.UI_TRAILSKINBTN_ONBTNCLICK));

@@ -148,11 +148,9 @@ public sealed class LevelSelectTests : MenuFixture
     }
 
     [Fact]
-    public void Unlock_without_a_video_to_play_says_so_and_keeps_the_chapter_locked()
+    public void Unlock_when_no_video_is_ready_says_so_and_keeps_the_chapter_locked()
     {
         StartGame();
-        // No video service at all (the start-up links the ad service).
-        MenuLinks.PlayVideo = null;
         for (var level = 1; level <= 20; level++) Win(level);
         var board = OpenLevelSelect();
         var dialog = UnlockLevel.Ins!;
@@ -161,7 +159,7 @@ public sealed class LevelSelectTests : MenuFixture
         dialog.OnUnlockClick();
         Host.Step();
 
-        Assert.Equal([LocalizedUtil.T(LString.Video_Not_Ready)], Tips);
+        Assert.Equal(LocalizedUtil.T(LString.Video_Not_Ready), CommonTip.Ins!.content.Value);
         Assert.Equal(0, Services.Common.Chapter);
         Assert.Same(dialog, UnlockLevel.Ins);
         Assert.Equal(2, board.Pages.Count);

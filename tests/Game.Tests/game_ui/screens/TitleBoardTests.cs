@@ -149,11 +149,9 @@ public sealed class TitleBoardTests : MenuFixture
     }
 
     [Fact]
-    public void Gift_without_a_video_to_play_says_so_and_grants_nothing()
+    public void Gift_when_no_video_is_ready_says_so_and_grants_nothing()
     {
         StartGame();
-        // No video service at all (the start-up links the ad service).
-        MenuLinks.PlayVideo = null;
         var diamonds = Services.Common.GetItemAmount(ItemType.Diamond);
         var dialog = OpenGift();
 
@@ -161,7 +159,7 @@ public sealed class TitleBoardTests : MenuFixture
         dialog.OnAdClick();
         Host.Step();
 
-        Assert.Equal([LocalizedUtil.T(LString.Video_Not_Ready)], Tips);
+        Assert.Equal(LocalizedUtil.T(LString.Video_Not_Ready), CommonTip.Ins!.content.Value);
         Assert.False(Services.Common.GiftBox);
         Assert.Equal(diamonds, Services.Common.GetItemAmount(ItemType.Diamond));
         Assert.Same(dialog, Top<GiftDialog>());

@@ -75,7 +75,7 @@ public abstract class MenuFixture : ServicesFixture
     {
         MenuLinks.OpenLevel = static row => Game.LevelScene.Open(row.Level);
         MenuLinks.HasLevel = Game.LevelScene.HasLevel;
-        MenuLinks.PlayVideo = null;
+        MenuLinks.PlayVideo = static done => Services.Ad.ShowVideo(done);
         MenuLinks.ShowSignDialog = null;
         MenuLinks.ShowShop = null;
         MenuLinks.ShowSkin = null;
