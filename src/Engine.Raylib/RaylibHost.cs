@@ -17,7 +17,8 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
-        if (!DisplayCheck.Available())
+        var display = DisplayCheck.Connect();
+        if (display is null)
         {
             Log.Error("There is no display to open the window on.");
             Log.Error("The window could not be opened.");
@@ -26,6 +27,8 @@ public static class RaylibHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(540, 960, options.Title);
+        // The window has its own connection now (or none: then nothing is left to keep).
+        display.Dispose();
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");

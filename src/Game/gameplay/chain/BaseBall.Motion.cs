@@ -149,6 +149,28 @@ public partial class BaseBall
         return NextNodeIndex == a ? s + DistanceNextNode - other.DistanceNextNode : s - DistanceNextNode + other.DistanceNextNode;
     }
 
+    /// <summary>The first node at least one spacing plus the part's travel in <paramref name="time"/> ahead of the ball.</summary>
+    public Vector3 NextBallNode(float time, out int index)
+    {
+        var nodes = PathNodes!;
+        var threshold = BallsFactory.DistanceBetweenBalls + (_PartSequence?.ForwordSpeed ?? 0f) * time;
+        var a = DistanceNextNode;
+        var j = NextNodeIndex;
+        var last = nodes.Count - 1;
+        while (j < last)
+        {
+            if (threshold <= a)
+            {
+                index = j;
+                return nodes[j];
+            }
+            a += Vector3.Distance(nodes[j], nodes[j + 1]);
+            j++;
+        }
+        index = last;
+        return nodes[last];
+    }
+
     /// <summary>The point <paramref name="distance"/> ahead of the ball along the nodes (the last node at most), with the index of the node after it.</summary>
     public Vector3 PointAhead(float distance, out int index)
     {
