@@ -121,8 +121,15 @@ public static class RaylibHost
             // Engine frames, the count the scripted input follows: a slow window frame may run several of them.
             while (shot < shots.Count && shots[shot].Frame <= Time.FrameCount) Capture(shots[shot++].File);
             EndDrawing();
+            if (frames == 1) ReportStartup();
             if (last) break;
         }
+    }
+
+    private static void ReportStartup()
+    {
+        var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {seconds:F3} s after the process started."));
     }
 
     private static void FitWindowToMonitor()

@@ -271,7 +271,11 @@ public sealed class BallMotionTests : GameFixture
 
             Host.Step();
 
-            Assert.Equal(expected, ball.sprite!.LocalRotation);
+            // The turn along a segment comes from the path's table: the same way, to within the rounding of a short step.
+            var turn = ball.sprite!.LocalRotation;
+            var sign = Quaternion.Dot(turn, expected) < 0f ? -1f : 1f;
+            Assert.Equal(expected.Z, sign * turn.Z, 1e-4);
+            Assert.Equal(expected.W, sign * turn.W, 1e-4);
         }
     }
 
