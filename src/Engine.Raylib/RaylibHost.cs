@@ -17,7 +17,8 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
-        if (!DisplayCheck.Available())
+        var display = DisplayCheck.Connect();
+        if (display is null)
         {
             Log.Error("There is no display to open the window on.");
             Log.Error("The window could not be opened.");
@@ -26,6 +27,8 @@ public static class RaylibHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(540, 960, options.Title);
+        // The window has its own connection now (or none: then nothing is left to keep).
+        display.Dispose();
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
@@ -57,7 +60,7 @@ public static class RaylibHost
         }
 
         var renderer = new RaylibRenderer();
-        var input = new RaylibInput();
+        var input = new RaylibInput(options.Input);
         Runtime.InputPoll = input.Poll;
         Runtime.Draw = renderer.DrawFrame;
         Clipboard.Reader = GetClipboardText_;
@@ -113,9 +116,20 @@ public static class RaylibHost
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
+            foreach (var (frame, picture) in options.Screenshots)
+            {
+                if (frame == frames) Capture(picture);
+            }
             EndDrawing();
+            if (frames == 1) ReportStartup();
             if (last) break;
         }
+    }
+
+    private static void ReportStartup()
+    {
+        var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {seconds:F3} s after the process started."));
     }
 
     private static void FitWindowToMonitor()
