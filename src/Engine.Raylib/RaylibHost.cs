@@ -17,8 +17,7 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
-        var display = DisplayCheck.Connect();
-        if (display is null)
+        if (!DisplayCheck.Available())
         {
             Log.Error("There is no display to open the window on.");
             Log.Error("The window could not be opened.");
@@ -27,8 +26,6 @@ public static class RaylibHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(540, 960, options.Title);
-        // The window has its own connection now (or none: then nothing is left to keep).
-        display.Dispose();
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
