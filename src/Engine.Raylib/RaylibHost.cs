@@ -95,6 +95,8 @@ public static class RaylibHost
     private static void RunFrames(HostOptions options, FrameRateSync frameRate, RaylibInput input, QuitSignals signals)
     {
         var frames = 0;
+        var shots = options.Screenshots.OrderBy(static s => s.Frame).ToList();
+        var shot = 0;
         var everFocused = false;
         while (!WindowShouldClose() && !Application.QuitRequested && !signals.Requested)
         {
@@ -113,10 +115,8 @@ public static class RaylibHost
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
-            foreach (var (frame, picture) in options.Screenshots)
-            {
-                if (frame == frames) Capture(picture);
-            }
+            // Engine frames, the count the scripted input follows: a slow window frame may run several of them.
+            while (shot < shots.Count && shots[shot].Frame <= Time.FrameCount) Capture(shots[shot++].File);
             EndDrawing();
             if (frames == 1) ReportStartup();
             if (last) break;
