@@ -23,6 +23,7 @@ public static class Program
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
         // A development switch for scripted runs: the game itself never turns the remote-control focus on.
         if (focus) KivPlugin.Focus.FocusManager.Ins.Enable = true;
+        DesktopClient.UseDesktopHost();
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
         var name = scene ?? MenuScene;
@@ -35,6 +36,7 @@ public static class Program
         if (scene is null && Game.LevelScene.Open(1))
         {
             Log.Info($"Scene \"{name}\" is not there yet; playing level 1.");
+            DesktopClient.Start(() => Log.Info("The client is ready."));
             return;
         }
         Log.Info($"Scene \"{name}\" is not there yet; loading \"{Game.TestScene.Name}\".");

@@ -43,9 +43,12 @@ public abstract class GameFixture : IDisposable
         Timer.DialogShowTest = null;
         Utils.PointerOverUITest = null;
         CommonService.TipHook = null;
-        CommonService.StatHook = null;
         CommonService.TipLayer = null;
         SignService.DialogOpener = null;
+        GameClient.NativeModule.ResetProcessState();
+        KivPlugin.KivGameCenter.KivGameCenter.Reset();
+        HostBridge.Current = null;
+        Device.ReachabilityTest = null;
     }
 
     private void Capture(LogLevel level, string message)

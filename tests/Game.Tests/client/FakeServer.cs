@@ -8,7 +8,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 
-namespace Game.Tests.Client;
+namespace Game.Tests.ClientLayer;
 
 /// <summary>
 /// A real HTTP server in this process on 127.0.0.1 (Kestrel, a free port). It records every request (a deflated body

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using GameClient;
 using KivPlugin.Data.Json;
 using KivPlugin.Update;
 
@@ -21,9 +22,6 @@ public sealed class CommonService : IService
 
     /// <summary>Shows a tip's text. The toast sets it; without it the tip is logged.</summary>
     public static Action<string>? TipHook { get; set; }
-
-    /// <summary>Reports a statistic event by name with its values. The analytics module sets it.</summary>
-    public static Action<string, Dictionary<string, object>>? StatHook { get; set; }
 
     /// <summary>The tip layer that flying diamonds are made under. The tip stack sets it; without it they are root objects.</summary>
     public static Func<Transform?>? TipLayer { get; set; }
@@ -95,8 +93,7 @@ public sealed class CommonService : IService
         _items[type] = (int)Math.Clamp((long)old + amount, 0, int.MaxValue);
         _itemChanges[type]();
         if (type != ItemType.Diamond) return;
-        var values = new Dictionary<string, object> { [amount > 0 ? "TotalGet" : "TotalExpend"] = Math.Abs(amount) };
-        Stat("Diamond", values);
+        StatEvent.Diamond.Trigger(new Dictionary<string, object?> { [amount > 0 ? "TotalGet" : "TotalExpend"] = Math.Abs(amount) });
     }
 
     public void AddItemChange(ItemType type, Action cb)
@@ -143,7 +140,7 @@ public sealed class CommonService : IService
     {
         if (GetChapter(level) != Chapter || UnlockLevel >= level) return;
         UnlockLevel = level;
-        Stat("Level", new Dictionary<string, object> { ["UnlockLevel"] = level.ToString(CultureInfo.InvariantCulture) });
+        StatEvent.Level.Trigger(new Dictionary<string, object?> { ["UnlockLevel"] = level.ToString(CultureInfo.InvariantCulture) });
     }
 
     /// <summary>True when the level lies outside the current chapter.</summary>
@@ -161,7 +158,7 @@ public sealed class CommonService : IService
     {
         IsGuideDone = true;
         Services.SaveServices();
-        Stat("Guide", new Dictionary<string, object> { ["Complete"] = 1 });
+        StatEvent.Guide.Trigger(new Dictionary<string, object?> { ["Complete"] = 1 });
     }
 
     private static void Tip(string text)
@@ -169,8 +166,6 @@ public sealed class CommonService : IService
         if (TipHook is { } show) show(text);
         else Log.Info("Tip: " + text);
     }
-
-    private static void Stat(string name, Dictionary<string, object> values) => StatHook?.Invoke(name, values);
 
     /// <summary>Flies <paramref name="count"/> diamond icons to <paramref name="target"/>, from <paramref name="from"/> when given.</summary>
     internal static void FlyDiamonds(Transform target, int count, Vector3? from = null)

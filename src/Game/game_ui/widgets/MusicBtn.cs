@@ -1,12 +1,11 @@
 using Engine;
+using GameClient;
 
 namespace UI;
 
 /// <summary>Switches the music or the sound-effect channel on and off, showing the open or closed icon.</summary>
 public sealed class MusicBtn : Component
 {
-    public const string StatName = "MusicBtn";
-
     public bool isMusic;
 
     public SceneObject? openIcon;
@@ -21,7 +20,7 @@ public sealed class MusicBtn : Component
         if (_audioPlayer == null) return;
         _audioPlayer.SetEnable(!_audioPlayer.IsEnable);
         ShowIcons(_audioPlayer.IsEnable);
-        CommonService.StatHook?.Invoke(StatName, new Dictionary<string, object> { ["Type"] = isMusic ? "Music" : "Sound" });
+        StatEvent.MusicBtn.Trigger(new Dictionary<string, object?> { ["Type"] = isMusic ? "Music" : "Sound" });
     }
 
     protected override void Awake()

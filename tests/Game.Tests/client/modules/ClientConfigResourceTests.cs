@@ -3,7 +3,7 @@ using Game.Tests.Foundation;
 using KivPlugin.Data.Json;
 using KivPlugin.Security;
 
-namespace Game.Tests.Client;
+namespace Game.Tests.ClientLayer;
 
 public sealed class ClientConfigResourceTests : ResourceFixture
 {

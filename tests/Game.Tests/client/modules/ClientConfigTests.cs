@@ -2,7 +2,7 @@ using GameClient;
 using KivPlugin.Data.Json;
 using GameCenter = KivPlugin.KivGameCenter.KivGameCenter;
 
-namespace Game.Tests.Client;
+namespace Game.Tests.ClientLayer;
 
 public sealed class ClientConfigTests : GameFixture
 {

@@ -12,8 +12,11 @@ public abstract class ServicesFixture : GameFixture
 {
     private readonly string _builtInRoot = Resources.Root;
 
+    private readonly Game.Tests.ClientLayer.StatRecorder _stats;
+
     protected ServicesFixture()
     {
+        _stats = new Game.Tests.ClientLayer.StatRecorder();
         Clock = new ClockScope(TestZones.Central, default);
         Clock.SetLocal(2026, 5, 12, 10, 0);
         TableRoot = Path.Combine(Path.GetTempPath(), "marble-tables-" + Guid.NewGuid().ToString("N"));
@@ -21,7 +24,6 @@ public abstract class ServicesFixture : GameFixture
         foreach (var file in Directory.GetFiles(_builtInRoot, "*.json")) File.Copy(file, Path.Combine(TableRoot, Path.GetFileName(file)));
         Resources.Root = TableRoot;
         Tips = [];
-        Stats = [];
         InstallHooks();
     }
 
@@ -31,7 +33,8 @@ public abstract class ServicesFixture : GameFixture
 
     protected List<string> Tips { get; }
 
-    protected List<(string Name, Dictionary<string, object> Values)> Stats { get; }
+    /// <summary>The statistics events reported so far, as the host received them.</summary>
+    protected List<(string Name, Dictionary<string, object?> Values)> Stats => _stats.Events;
 
     /// <summary>Replaces a table for this test.</summary>
     protected static void WriteTable(string root, string name, string json) => File.WriteAllText(Path.Combine(root, name + ".json"), json);
@@ -69,6 +72,5 @@ public abstract class ServicesFixture : GameFixture
         LocalizedDict.Ins.Dict["Diamond_Not_Enough"] = "Not enough diamonds";
         LocalizedDict.Ins.Dict["Get_Diamond"] = "Got {0} diamonds";
         CommonService.TipHook = Tips.Add;
-        CommonService.StatHook = (name, values) => Stats.Add((name, values));
     }
 }

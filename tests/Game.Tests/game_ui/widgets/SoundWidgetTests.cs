@@ -29,9 +29,7 @@ public sealed class SoundWidgetTests : AudioFixture
     {
         var manager = BuildAudioManager();
         var (button, open, close) = MakeMusicButton(isMusic);
-        var stats = new List<string>();
-        CommonService.StatHook = (name, values) => stats.Add(name + ":" + values["Type"]);
-        try
+        var stats = new Game.Tests.ClientLayer.StatRecorder();
         {
             Host.Step();
             Assert.True(open.ActiveSelf);
@@ -44,11 +42,7 @@ public sealed class SoundWidgetTests : AudioFixture
             Assert.Equal(0f, Preferences.GetFloat(key, 1f));
             Assert.False(open.ActiveSelf);
             Assert.True(close.ActiveSelf);
-            Assert.Equal(["MusicBtn:" + type], stats);
-        }
-        finally
-        {
-            CommonService.StatHook = null;
+            Assert.Equal(["MusicBtn:" + type], stats.Events.Select(e => e.Name + ":" + e.Values["Type"]));
         }
     }
 
