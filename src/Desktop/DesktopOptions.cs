@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone; "--focus" switches the remote-control focus on.</summary>
+/// <summary>The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone; "--focus" switches the remote-control focus on.</summary>
 public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)

@@ -26,6 +26,7 @@ public static class Program
         DesktopClient.UseDesktopHost();
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
+        Game.DevScene.Register();
         var name = scene ?? MenuScene;
         if (SceneManager.IsRegistered(name))
         {
