@@ -27,6 +27,7 @@ public static class Program
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
         Game.DevScene.Register();
+        Game.AccountScene.Register();
         var name = scene ?? MenuScene;
         if (SceneManager.IsRegistered(name))
         {

@@ -18,6 +18,10 @@ public sealed class ClientConfig : IBuildConfig, IToJson
     /// <summary>A resource member beside the Part's own: the game service's base address.</summary>
     public const string GameServiceUrlKey = "KivGameBaseURL";
 
+    /// <summary>Resource members that set the user centre's endpoint and its web host.</summary>
+    public const string UserCenterUrlKey = "VeskBaseURL";
+    public const string UserCenterWebKey = "VeskWebURL";
+
     private bool _listening;
 
     public string? Version { get; private set; }
@@ -119,6 +123,8 @@ public sealed class ClientConfig : IBuildConfig, IToJson
         ShowFPS = data["ShowFPS"].OptBool(false);
         KivGameAppID = data["KivGameAppID"].OptString("") ?? "";
         if (data[GameServiceUrlKey].GetString() is { } baseUrl) KivPlugin.KivGameCenter.KivGameCenter.BASE_URL = baseUrl.TrimEnd('/');
+        if (data[UserCenterUrlKey].GetString() is { } userCenter) VKPassLogin.BASE_URL = userCenter;
+        if (data[UserCenterWebKey].GetString() is { } userCenterWeb) VKPassLogin.WEB_URL = userCenterWeb;
         if (_listening) return;
         _listening = true;
         KivPlugin.KivGameCenter.KivGameCenter.OnConfigInited += UpdateServerConfig;
