@@ -21,9 +21,9 @@ public static class Program
     private static void Boot(string? scene, int? level, bool focus)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
+        DesktopClient.UseDesktopHost();
         // A development switch for scripted runs: the game itself never turns the remote-control focus on.
         if (focus) KivPlugin.Focus.FocusManager.Ins.Enable = true;
-        DesktopClient.UseDesktopHost();
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
         Game.DevScene.Register();

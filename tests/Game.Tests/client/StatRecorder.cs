@@ -3,8 +3,6 @@ using GameClient;
 
 namespace Game.Tests.ClientLayer;
 
-using Client = GameClient.Client;
-
 /// <summary>
 /// Records the statistics events the game reports: a client with its bridge and analytics module, no start-up chain,
 /// on a fake host whose "reportEvent" calls are read back as (name, host map).

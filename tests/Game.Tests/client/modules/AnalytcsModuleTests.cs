@@ -3,8 +3,6 @@ using KivPlugin.Data.Json;
 
 namespace Game.Tests.ClientLayer;
 
-using Client = GameClient.Client;
-
 public sealed class AnalytcsModuleTests : GameFixture
 {
     private enum Prop

@@ -4,8 +4,6 @@ using KivPlugin.Http;
 
 namespace Game.Tests.ClientLayer;
 
-using Client = GameClient.Client;
-
 public sealed class ClientChainTests : GameFixture
 {
     private readonly FakeHost _host = new();

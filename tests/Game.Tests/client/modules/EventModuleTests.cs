@@ -3,8 +3,6 @@ using GameClient;
 
 namespace Game.Tests.ClientLayer;
 
-using Client = GameClient.Client;
-
 public sealed class EventModuleTests : GameFixture
 {
     private readonly EventModule _bus = new();

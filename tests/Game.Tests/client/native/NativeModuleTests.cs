@@ -5,8 +5,6 @@ using KivPlugin.Security;
 
 namespace Game.Tests.ClientLayer;
 
-using Client = GameClient.Client;
-
 public sealed class NativeModuleTests : GameFixture
 {
     private readonly FakeHost _host = new();
