@@ -54,24 +54,46 @@ public abstract class AccountFixture : GameFixture
 
     protected Client? TheClient { get; private set; }
 
+    /// <summary>True once the client's start-up chain has run its callback.</summary>
+    protected bool ChainDone { get; private set; }
+
     /// <summary>The toast's text, or null when none was shown.</summary>
     protected static string? Toast => CommonTip.Ins != null && CommonTip.Ins.SceneObject.ActiveSelf ? CommonTip.Ins.content.Value : null;
 
+    /// <summary>The account window open on the menu layer, or null.</summary>
+    protected VKPassUI? Window
+    {
+        get
+        {
+            if (Menu.Pages.Count == 0) return null;
+            foreach (var group in Menu.Pages.Peek())
+            {
+                foreach (var item in group)
+                {
+                    if (EngineObject.IsAlive(item.Instance) && item.Instance.GetComponent<VKPassUI>() is { } window) return window;
+                }
+            }
+            return null;
+        }
+    }
+
     protected static string T(string key) => LocalizedUtil.T(key);
 
-    /// <summary>Starts the client chain with <paramref name="config"/> as the host's configuration; answers whether the chain finished.</summary>
-    protected bool StartClient(string config = "{}", bool log = true, int frames = 5)
+    /// <summary>
+    /// Starts the client chain with <paramref name="config"/> as the host's configuration (or the whole init reply
+    /// <paramref name="initReply"/>) and steps <paramref name="frames"/> frames; answers whether the chain finished.
+    /// </summary>
+    protected bool StartClient(string config = "{}", bool log = true, int frames = 5, string? initReply = null)
     {
-        Stub.InitReply = "{\"Config\":" + config + "}";
+        Stub.InitReply = initReply ?? "{\"Config\":" + config + "}";
         TheClient = Client.Create();
         // The configuration resource names the endpoints; the tests put the fake server in their place.
         VKPassLogin.BASE_URL = Server.BaseUrl;
         VKPassLogin.WEB_URL = WebHost;
         if (log) TheClient.Config.Set(new JObject { ["Log"] = true, ["Version"] = "2.3.4" });
-        var done = false;
-        TheClient.Init(() => done = true);
+        TheClient.Init(() => ChainDone = true);
         Host.Step(frames);
-        return done;
+        return ChainDone;
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds, for at most 10 s of wall time.</summary>
