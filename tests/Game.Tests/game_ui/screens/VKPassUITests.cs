@@ -445,4 +445,17 @@ public sealed class VKPassUITests : AccountFixture
         Assert.Equal([Server.BaseUrl + "/ucenter/user/privacy.html", Server.BaseUrl + "/ucenter/user/license.html"], pages);
         Assert.Equal(2, Warnings.Count(w => w.Contains("Not opening", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void On_the_desktop_host_the_web_view_opens_the_page_in_the_browser()
+    {
+        var window = Open(VKPassUIType.About);
+        // The bridge binds its host once per process; the test moves it onto the desktop host.
+        NativeModule.ResetProcessState();
+        HostBridge.Current = new DesktopHost("{}");
+
+        window.DoTerms();
+
+        Assert.Equal(Server.BaseUrl + "/ucenter/user/license.html", Assert.Single(Opened).AbsoluteUri);
+    }
 }
