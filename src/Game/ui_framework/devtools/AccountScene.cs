@@ -9,7 +9,7 @@ namespace Game;
 /// <summary>
 /// Development scenes that show the account window on one panel in one language, to look at and take pictures of:
 /// "account-{panel}-{language}", with the panels login, register, reset, bind and about and the languages en, zh and zht.
-/// They start the client on the current host first, as the game does.
+/// They start the client on the current host first, as the game does; with the desktop configuration no user centre is reached.
 /// </summary>
 public static class AccountScene
 {
@@ -50,8 +50,6 @@ public static class AccountScene
         tip.AddComponent<Canvas>().SortingOrder = 100;
         tip.AddComponent<ModTip>();
 
-        // A page to open the reset panel's QR code of; the configuration gives none on the desktop.
-        if (VKPassLogin.BASE_URL.Length == 0) VKPassLogin.BASE_URL = "https://ucenter.example.com";
         Client.Create().Init(() => VKPassUI.Show(Client.Ins?.Config.VeskAppID ?? "", null, type, Prepare));
     }
 
