@@ -458,4 +458,16 @@ public sealed class VKPassUITests : AccountFixture
 
         Assert.Equal(Server.BaseUrl + "/ucenter/user/license.html", Assert.Single(Opened).AbsoluteUri);
     }
+
+    [Fact]
+    public void Without_a_menu_layer_the_window_reports_none_and_logs_the_fault()
+    {
+        EngineObject.Destroy(Menu.SceneObject);
+        Host.Step();
+
+        VKPassUI.Show(AppId, _results.Add, VKPassUIType.BindCard);
+
+        Assert.Equal([null], _results);
+        Assert.Contains(Errors, e => e.Contains("no menu layer", StringComparison.Ordinal));
+    }
 }
