@@ -82,9 +82,6 @@ public sealed class VKPassUI : UIBehaviour
     /// <summary>The panel asked for at opening.</summary>
     public VKPassUIType UIType => uiType;
 
-    /// <summary>True while a request of this window waits for its reply; further requests are not sent meanwhile.</summary>
-    public bool IsRequesting => _requesting;
-
     /// <summary>Opens the window over the menu layer on the panel <paramref name="type"/>.</summary>
     public static void Show(string appId, Action<JObject?>? onLogin, VKPassUIType type = VKPassUIType.Login, Action<VKPassUI>? onCallBack = null)
     {

@@ -164,5 +164,23 @@ public sealed class LoginModuleTests : AccountFixture
         Assert.Equal([null], replies);
     }
 
+    [Fact]
+    public void The_host_logout_event_leaves_the_saved_account_and_the_login_unchanged()
+    {
+        SaveAccount();
+        Server.Answer = FakeServer.Reply.Text(Reply(0, data: Account("open-8", "tok-8", bound: true)));
+        StartClient(AccountConfig);
+        Settle(() => ChainDone);
+
+        TheClient!.Native.OnEvent(Defines.LogoutEvent, "{}");
+        Host.Step(2);
+
+        Assert.Equal("marble_fan", VKPassLogin.Username);
+        Assert.Equal("secret-1", VKPassLogin.Password);
+        Assert.Equal("tok-8", VKPassLogin.Token);
+        Assert.NotNull(TheClient.Login.LoginData);
+        Assert.Empty(Errors);
+    }
+
     private void TheClientStartsWith(string initReply) => StartClient(initReply: initReply);
 }
