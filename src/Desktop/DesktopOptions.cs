@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Desktop;
 
-/// <summary>The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE", or "--check-screenshot FILE" alone; "--focus" switches the remote-control focus on.</summary>
-public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false)
+/// <summary>The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE", "--ad video|inter|house" (with a level), or "--check-screenshot FILE" alone; "--focus" switches the remote-control focus on.</summary>
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false, string? Ad = null)
 {
     public static bool TryParse(string[] args, out DesktopOptions options, out string error)
     {
@@ -47,11 +47,19 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                 case "--screenshot":
                     options = options with { Screenshot = value };
                     break;
+                case "--ad":
+                    if (!AdPreview.IsKind(value))
+                    {
+                        error = $"--ad takes \"{AdPreview.Video}\", \"{AdPreview.Interstitial}\" or \"{AdPreview.House}\", not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { Ad = value };
+                    break;
                 case "--check-screenshot":
                     options = options with { CheckScreenshot = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --check-screenshot FILE and --focus.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --ad video|inter|house (with --level), --check-screenshot FILE and --focus.";
                     return false;
             }
         }
