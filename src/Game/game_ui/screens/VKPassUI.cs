@@ -340,7 +340,7 @@ public sealed class VKPassUI : UIBehaviour
     private static Texture? QRCodeTexture(string url)
     {
         using var generator = new QRCodeGenerator();
-        using var code = generator.CreateQrCode(url, QRCodeGenerator.ECCLevel.M);
+        using var code = generator.CreateQrCode(url, QRCodeGenerator.ECCLevel.Default);
         var png = new PngByteQRCode(code).GetGraphic(QRPixelsPerModule, [0, 0, 0, 255], [255, 255, 255, 255]);
         return Texture.FromPngBytes("VKPassResetQR", png);
     }
