@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// The desktop host: a resizable portrait 9:16 window about 85% of the monitor's height, paced at the engine's target frame rate.
 /// Each frame: window state into the engine (size, pause and resume), audio upkeep, then the engine's frame, whose
-/// input hook reads the devices and whose draw hook draws the render list. Closing the window quits the app.
+/// input hook reads the devices and whose draw hook draws the render list. Closing the window, SIGTERM or Ctrl+C quits the app, saving first.
 /// </summary>
 public static class RaylibHost
 {
@@ -17,17 +17,27 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
+        var display = DisplayCheck.Connect();
+        if (display is null)
+        {
+            Log.Error("There is no display to open the window on.");
+            Log.Error("The window could not be opened.");
+            return 1;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(540, 960, options.Title);
+        // The window has its own connection now (or none: then nothing is left to keep).
+        display.Dispose();
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
             return 1;
         }
         FitWindowToMonitor();
+        if (options is { WindowWidth: { } width, WindowHeight: { } height }) SetWindowSize(width, height);
         SetExitKey(KeyboardKey.Null);
-        var frameRate = new FrameRateSync(SetTargetFPS);
+        var frameRate = new FrameRateSync(SetTargetFPS, options.FrameRate);
         frameRate.Update();
 
         var audioReady = false;
@@ -50,16 +60,17 @@ public static class RaylibHost
         }
 
         var renderer = new RaylibRenderer();
-        var input = new RaylibInput();
+        var input = new RaylibInput(options.Input);
         Runtime.InputPoll = input.Poll;
         Runtime.Draw = renderer.DrawFrame;
         Clipboard.Reader = GetClipboardText_;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         var exitCode = 0;
+        using var signals = new QuitSignals();
         try
         {
             boot();
-            RunFrames(options, frameRate);
+            RunFrames(options, frameRate, input, signals);
         }
         catch (Exception e)
         {
@@ -84,11 +95,11 @@ public static class RaylibHost
         return exitCode;
     }
 
-    private static void RunFrames(HostOptions options, FrameRateSync frameRate)
+    private static void RunFrames(HostOptions options, FrameRateSync frameRate, RaylibInput input, QuitSignals signals)
     {
         var frames = 0;
         var everFocused = false;
-        while (!WindowShouldClose() && !Application.QuitRequested)
+        while (!WindowShouldClose() && !Application.QuitRequested && !signals.Requested)
         {
             Screen.SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
             everFocused |= IsWindowFocused();
@@ -100,13 +111,25 @@ public static class RaylibHost
             frames++;
             var last = options.Frames is { } limit && frames >= limit;
             BeginDrawing();
+            input.WindowPolled();
             Runtime.RunFrame(GetFrameTime(), GetTime());
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
+            foreach (var (frame, picture) in options.Screenshots)
+            {
+                if (frame == frames) Capture(picture);
+            }
             EndDrawing();
+            if (frames == 1) ReportStartup();
             if (last) break;
         }
+    }
+
+    private static void ReportStartup()
+    {
+        var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {seconds:F3} s after the process started."));
     }
 
     private static void FitWindowToMonitor()

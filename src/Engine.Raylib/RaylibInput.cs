@@ -31,11 +31,23 @@ internal sealed class RaylibInput
     ];
 
     private readonly InputFeed _feed = new();
+    private readonly InputScript? _script;
+    private bool _windowPolled;
 
-    public RaylibInput() => Input.Use(_feed);
+    public RaylibInput(InputScript? script)
+    {
+        _script = script;
+        Input.Use(_feed);
+    }
+
+    /// <summary>The window has read new device events; the next poll looks for presses and releases that came and went between frames.</summary>
+    public void WindowPolled() => _windowPolled = true;
 
     public void Poll()
     {
+        var windowPolled = _windowPolled;
+        _windowPolled = false;
+        if (windowPolled) FeedShortPresses();
         foreach (var (code, key) in Keys) _feed.SetKey(code, IsKeyDown(key));
         var mouse = GetMousePosition();
         _feed.PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y);
@@ -46,6 +58,7 @@ internal sealed class RaylibInput
         {
             if (System.Text.Rune.IsValid(c)) _feed.Type(char.ConvertFromUtf32(c));
         }
+        _script?.Apply(_feed, Time.FrameCount, new Vector2(Screen.Width, Screen.Height));
         var pad = IsGamepadAvailable(0);
         foreach (var (code, button) in PadButtons) _feed.SetKey(code, pad && IsGamepadButtonDown(0, button));
         foreach (var (code, button) in RemoteButtons)
@@ -63,6 +76,22 @@ internal sealed class RaylibInput
         if (IsGamepadButtonDown(0, GamepadButton.LeftFaceUp)) stick.Y = 1f;
         if (IsGamepadButtonDown(0, GamepadButton.LeftFaceDown)) stick.Y = -1f;
         _feed.Stick = stick;
+    }
+
+    // The window reports a click shorter than a frame as a release (or a press) with the button back where it was, and
+    // queues every key pressed; each is handed to the feed as the change it missed, so the frame sees both edges.
+    private void FeedShortPresses()
+    {
+        var down = IsMouseButtonDown(MouseButton.Left);
+        if (IsMouseButtonReleased(MouseButton.Left) && !down && !_feed.PointerHeld) _feed.PointerHeld = true;
+        else if (IsMouseButtonPressed(MouseButton.Left) && down && _feed.PointerHeld) _feed.PointerHeld = false;
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            foreach (var (code, key) in Keys)
+            {
+                if ((int)key == pressed && !IsKeyDown(key)) _feed.Press(code);
+            }
+        }
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()

@@ -14,23 +14,34 @@ public partial class BaseBall
     /// <summary>Straight distance from the ball to its next node.</summary>
     public float DistanceNextNode => Vector3.Distance(Transform.Position, NextNode);
 
-    protected override void Update()
+    /// <summary>
+    /// One frame of a chain ball, run by its path: the picture's turn towards the next node, taken from where the ball was
+    /// before its move, then the move by its part's state. <paramref name="turns"/> holds the turn along each segment of the
+    /// ball's nodes (entry i: towards node i); it stands in for the worked-out turn while the ball is where its last roll
+    /// left it, on the segment into its next node and not on that node.
+    /// </summary>
+    internal void Roll(float deltaTime, Quaternion[]? turns)
     {
         var part = _PartSequence;
         if (part is null) return;
-        // The picture's turn towards the next node is worked out before the move and set after it (nothing in the move
-        // reads it), so that its square roots and divisions overlap the move's work instead of holding it up.
         var picture = sprite != null ? sprite : null;
-        var turn = picture is null ? default : TurnTowardsNextNode();
+        var turn = default(Quaternion);
+        if (picture is not null)
+        {
+            var index = NextNodeIndex;
+            turn = turns is not null && index == _rolledIndex && (uint)index < (uint)turns.Length && _rolledTo == Transform.Position && _rolledTo != PathNodes![index]
+                ? turns[index]
+                : TurnTowardsNextNode();
+        }
         try
         {
             switch (part.PartState)
             {
                 case PathPartState.MoveForWard:
-                    MoveForward(Time.DeltaTime * part.ForwordSpeed);
+                    MoveForward(deltaTime * part.ForwordSpeed);
                     break;
                 case PathPartState.MoveBack:
-                    MoveBackward(Time.DeltaTime * part.BackSpeed);
+                    MoveBackward(deltaTime * part.BackSpeed);
                     break;
                 case PathPartState.Stop:
                     break;
@@ -41,7 +52,22 @@ public partial class BaseBall
         finally
         {
             if (picture is not null) picture.Rotation = turn;
+            _rolledTo = Transform.Position;
+            _rolledIndex = NextNodeIndex;
         }
+    }
+
+    /// <summary>The turn along each segment of <paramref name="nodes"/>: entry i points from node i - 1 to node i; entry 0 is none.</summary>
+    internal static Quaternion[] SegmentTurns(List<Vector3> nodes)
+    {
+        var turns = new Quaternion[nodes.Count];
+        if (turns.Length > 0) turns[0] = Quaternion.Identity;
+        for (var i = 1; i < turns.Length; i++)
+        {
+            var d = nodes[i] - nodes[i - 1];
+            turns[i] = TurnTowards(d.X, d.Y);
+        }
+        return turns;
     }
 
     private Quaternion TurnTowardsNextNode()
@@ -71,7 +97,11 @@ public partial class BaseBall
         return new Quaternion(0f, 0f, z * scale, w * scale);
     }
 
-    /// <summary>Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball where it was.</summary>
+    /// <summary>
+    /// Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball
+    /// where it was, except while its path backs off: a correction that lays a chain rolled back from the hole out one
+    /// spacing apart may push a ball there, and the back-off is taking the chain away from the hole.
+    /// </summary>
     public void MoveForward(float length)
     {
         if (length <= 0f) return;
@@ -84,7 +114,7 @@ public partial class BaseBall
             if (i >= nodes.Count)
             {
                 NextNodeIndex = nodes.Count - 1;
-                GameController.Ins?.GameLose();
+                if (PathController is not { isBacking: true }) GameController.Ins?.GameLose();
                 return;
             }
             var node = nodes[i];
@@ -165,6 +195,28 @@ public partial class BaseBall
         }
         index = last;
         return nodes[last];
+    }
+
+    /// <summary>The point <paramref name="distance"/> ahead of the ball along the nodes (the last node at most), with the index of the node after it.</summary>
+    public Vector3 PointAhead(float distance, out int index)
+    {
+        var nodes = PathNodes!;
+        var p = Transform.Position;
+        var j = NextNodeIndex;
+        while (j < nodes.Count)
+        {
+            var step = Vector3.Distance(p, nodes[j]);
+            if (step > distance)
+            {
+                index = j;
+                return p + (nodes[j] - p) * (distance / step);
+            }
+            distance -= step;
+            p = nodes[j];
+            j++;
+        }
+        index = nodes.Count - 1;
+        return nodes[^1];
     }
 
     /// <summary>Advances <see cref="NextNodeIndex"/> past a node the ball has already passed.</summary>

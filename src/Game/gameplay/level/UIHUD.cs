@@ -25,6 +25,12 @@ public sealed partial class UIHUD : Singleton<UIHUD>, IGameBoard
 
     public Transform? savingPot;
 
+    /// <summary>The HUD's canvas, scaled so that the field fits the window.</summary>
+    public Canvas? canvas;
+
+    /// <summary>The field: the design area the HUD is laid out in, centred in the window.</summary>
+    public RectTransform? field;
+
     [RuntimeState] private int _starCount;
     [RuntimeState] private Action<bool>? _pendingRevive;
     [RuntimeState] private LevelData? _playNext;
@@ -67,7 +73,7 @@ public sealed partial class UIHUD : Singleton<UIHUD>, IGameBoard
             if (score >= row.GetStarScore(i)) _starCount = i;
         }
         for (var i = 0; i < starImages.Length; i++) UIGrey.SetGreyMaterial(starImages[i], i >= _starCount);
-        if (progressFill != null) progressFill.FillAmount = Math.Clamp(row.GetProgress(score, _starCount), 0f, 1f);
+        if (progressFill != null) SetProgress(progressFill, Math.Clamp(row.GetProgress(score, _starCount), 0f, 1f));
         return _starCount;
     }
 
@@ -95,6 +101,29 @@ public sealed partial class UIHUD : Singleton<UIHUD>, IGameBoard
         _playNext = row;
         ShowMessage(string.Create(CultureInfo.InvariantCulture, $"Level {row.Level} lost\nscore {score}\n\nTap to try again"));
     }
+
+    /// <summary>The share of the star bar filled, 0 to 1.</summary>
+    public float Progress => progressFill != null ? progressFill.SceneObject.GetComponent<RectTransform>()!.AnchorMax.X : 0f;
+
+    private static void SetProgress(Image fill, float share)
+    {
+        fill.SceneObject.GetComponent<RectTransform>()!.AnchorMax = new Vector2(share, 1f);
+        fill.Enabled = share > 0f;
+    }
+
+    /// <summary>Scales the canvas by the window's narrower side for the field, so the field fits the window whole.</summary>
+    private void FitField()
+    {
+        if (canvas == null || field == null || Screen.Width <= 0 || Screen.Height <= 0) return;
+        var design = field.SizeDelta;
+        var byWidth = Screen.Width / design.X < Screen.Height / design.Y;
+        var match = byWidth ? 0f : 1f;
+        if (canvas.MatchWidthOrHeight != match) canvas.MatchWidthOrHeight = match;
+    }
+
+    protected override void Start() => FitField();
+
+    protected override void LateUpdate() => FitField();
 
     protected override void Update()
     {

@@ -45,6 +45,7 @@ public static class LevelScene
         BallTemplates.Register();
         LevelTemplates.Register();
         EffectTemplates.Register();
+        MiscConfig.Load();
         Services.LoadServices();
     }
 
@@ -56,13 +57,15 @@ public static class LevelScene
         var controller = EngineObject.Instantiate(template).GetComponent<GameController>()
             ?? throw new InvalidOperationException($"The map \"{MapPath(row.Level)}\" has no level controller on its root.");
         controller.Init(row);
+        // A window taller than the field widens the view so that the field's sides stay in sight.
+        controller.GetComponentInChildren<Camera>()?.SceneObject.GetOrAddComponent<CameraFit>();
         JumpTextPool.Ins?.Clear();
         return controller;
     }
 
     private static void Build()
     {
-        BuildAudio();
+        BuildAudio(MusicPath);
         new SceneObject("SoundController").AddComponent<SoundController>();
         var hud = UIHUD.Build();
         // Tips and flying diamonds show on this layer, above the HUD.
@@ -76,13 +79,14 @@ public static class LevelScene
         hud.SetLevel(row);
     }
 
-    private static void BuildAudio()
+    /// <summary>The scene's audio channels, with <paramref name="music"/> playing.</summary>
+    internal static void BuildAudio(string music)
     {
         var root = new SceneObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
         manager.musicPlayer = Channel(root, "Music", "MusicVol", loop: true);
         manager.sfxPlayer = Channel(root, "Sound", "SoundVol", loop: false);
-        manager.musicPlayer.Play(MusicPath);
+        manager.musicPlayer.Play(music);
     }
 
     private static AudioPlayer Channel(SceneObject root, string name, string key, bool loop)

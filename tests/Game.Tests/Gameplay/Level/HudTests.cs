@@ -100,8 +100,117 @@ public sealed class HudTests : GameFixture
         Assert.Equal(2, LitStars());
 
         Assert.Equal(3, _hud.SetScoreAndStar(300, row));
-        Assert.Equal(1f, _hud.progressFill!.FillAmount);
+        Assert.Equal(1f, _hud.Progress);
     }
+
+    [Theory]
+    [InlineData(400, 1200)]
+    [InlineData(1200, 600)]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(900, 1200)]
+    public void Every_part_of_the_hud_lies_whole_inside_the_field_that_fits_the_window(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        _hud.SetLevel(Row(3));
+        Host.Step();
+        var canvas = _hud.SceneObject.GetComponent<Canvas>()!;
+        canvas.FitToScreen();
+
+        // The field is the 9:16 design area, as large as the window holds it, in the window's middle.
+        var window = canvas.RectTransform.WorldRect;
+        var fieldWidth = Math.Min(window.Width, window.Height * 9f / 16f);
+        var fieldHeight = fieldWidth * 16f / 9f;
+        var field = new Rect(window.Center.X - fieldWidth / 2f, window.Center.Y - fieldHeight / 2f, fieldWidth, fieldHeight);
+        var parts = new List<(string, Rect)>
+        {
+            ("level", Rect(_hud.levelText!)), ("score", Rect(_hud.scoreText!)), ("star bar", Rect(_hud.progressFill!.Transform.Parent!.Parent!.SceneObject)),
+            ("pot", Rect(_hud.savingPot!.SceneObject)),
+        };
+        for (var i = 0; i < _hud.starImages.Length; i++) parts.Add(("star " + i, Rect(_hud.starImages[i])));
+        var slack = field.Height * 1e-4f;
+        foreach (var (name, rect) in parts)
+        {
+            var inside = rect.XMin >= field.XMin - slack && rect.XMax <= field.XMax + slack && rect.YMin >= field.YMin - slack && rect.YMax <= field.YMax + slack;
+            Assert.True(inside, $"{name} at {rect} is not inside the field {field}");
+        }
+        Assert.Equal("Level 3", _hud.levelText!.Value);
+    }
+
+    [Theory]
+    [InlineData(400, 1200)]
+    [InlineData(1200, 600)]
+    public void Dark_bars_cover_the_window_beyond_the_field(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        Host.Step();
+        var canvas = _hud.SceneObject.GetComponent<Canvas>()!;
+        canvas.FitToScreen();
+        var window = canvas.RectTransform.WorldRect;
+        var fieldWidth = Math.Min(window.Width, window.Height * 9f / 16f);
+        var fieldHeight = fieldWidth * 16f / 9f;
+        var bars = _hud.GetComponentsInChildren<Image>().Where(image => image.SceneObject.Name.StartsWith("Bar", StringComparison.Ordinal) && image.Sprite is not null && image.Color.R < 0.2f).Select(Rect).ToList();
+
+        // Points just outside the field, on each side the window has room for.
+        var outside = new List<System.Numerics.Vector2>
+        {
+            new(window.Center.X - fieldWidth / 2f - 0.01f * fieldWidth, window.Center.Y), new(window.Center.X + fieldWidth / 2f + 0.01f * fieldWidth, window.Center.Y),
+            new(window.Center.X, window.Center.Y + fieldHeight / 2f + 0.01f * fieldHeight), new(window.Center.X, window.Center.Y - fieldHeight / 2f - 0.01f * fieldHeight),
+        };
+        foreach (var point in outside.Where(window.Contains)) Assert.Contains(bars, bar => bar.Contains(point));
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(50, 0.5f)]
+    public void The_star_bar_fill_is_a_sliced_bar_as_wide_as_the_progress(int score, float share)
+    {
+        var row = Row();
+        _hud.SetLevel(row);
+
+        _hud.SetScoreAndStar(score, row);
+
+        Assert.Equal(ImageType.Sliced, _hud.progressFill!.Type);
+        Assert.Equal(row.GetProgress(score, 0), _hud.Progress, 4);
+        Assert.Equal(share > 0f, _hud.progressFill.Enabled);
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(150)]
+    [InlineData(300)]
+    public void The_star_bar_fill_draws_the_round_ends_of_its_sprite_at_both_ends_of_the_progress(int score)
+    {
+        var row = Row();
+        _hud.SetLevel(row);
+        var stars = _hud.SetScoreAndStar(score, row);
+        Host.Step();
+        var geometry = new DrawGeometry();
+
+        new RenderList().Build(geometry);
+
+        var fill = _hud.progressFill!;
+        var corners = new List<DrawVertex>();
+        foreach (var command in geometry.Commands)
+        {
+            if (!ReferenceEquals(command.Source, fill)) continue;
+            for (var i = 0; i < command.VertexCount; i++) corners.Add(geometry.Vertices[command.FirstVertex + i]);
+        }
+        Assert.NotEmpty(corners);
+        var left = corners.Min(c => c.Position.X);
+        var right = corners.Max(c => c.Position.X);
+        var sprite = fill.Sprite!;
+        // The outermost columns of the drawing are the sprite's own left and right edges: the rounded caps, never cut off.
+        Assert.All(corners.Where(c => c.Position.X == left), c => Assert.Equal(sprite.UvAt(0f, 0f).X, c.Uv.X, 5));
+        Assert.All(corners.Where(c => c.Position.X == right), c => Assert.Equal(sprite.UvAt(1f, 0f).X, c.Uv.X, 5));
+        // As wide as the progress's share of the area inside the track.
+        var area = Rect(fill.Transform.Parent!.SceneObject);
+        Assert.Equal(row.GetProgress(score, stars) * area.Width, right - left, 2);
+    }
+
+    private static Rect Rect(Component part) => Rect(part.SceneObject);
+
+    private static Rect Rect(SceneObject part) => part.GetComponent<RectTransform>()!.WorldRect;
 
     [Theory]
     [InlineData(true)]
