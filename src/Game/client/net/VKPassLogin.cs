@@ -1,7 +1,6 @@
 using Engine;
 using KivPlugin.Data.Json;
 using KivPlugin.Http;
-using KivPlugin.Localization;
 using KivPlugin.Security;
 using UI;
 
@@ -33,15 +32,11 @@ public static class VKPassLogin
     public const string ResetPasswordPath = "/ucenter/user/reset_password.html";
     public const string UserCenterPath = "/user/my.html";
 
-    /// <summary>The templates of the QR-code dialog that shows the user-centre page on TV: the dim backdrop and the dialog.</summary>
-    public const string QRCodeBackdropPath = "UI/AlphaBg";
-    public const string QRCodeDialogPath = "UI/QRCodeDialog";
-
     /// <summary>The toast of a refused binding that names no reason.</summary>
     public const string BindCardFailed = "实名认证失败";
 
-    public const string RequestFailedKey = "GAMECLIENT_VKPASSLOGIN_REQUESTCALLBACK";
-    public const string NetworkErrorKey = "GAMECLIENT_VKPASSLOGIN_REQUESTCALLBACK_1";
+    public const string RequestFailedKey = LString.GAMECLIENT_VKPASSLOGIN_REQUESTCALLBACK;
+    public const string NetworkErrorKey = LString.GAMECLIENT_VKPASSLOGIN_REQUESTCALLBACK_1;
 
     private const string LogPrefix = "[VKPass] ";
     private const string Masked = "***";
@@ -255,16 +250,14 @@ public static class VKPassLogin
         return form;
     }
 
-    // The QR-code dialog is opened by its template names, with the address as its one open argument.
     private static void ShowQRCode(string url)
     {
-        var menu = ModMenu.Ins;
-        if (menu == null || LResources.Load<SceneObject>(QRCodeBackdropPath) == null || LResources.Load<SceneObject>(QRCodeDialogPath) == null)
+        if (ModMenu.Ins == null)
         {
-            Log.Error(LogPrefix + "OpenUserCenter: there is no QR-code dialog to show the page in.");
+            Log.Error(LogPrefix + "OpenUserCenter: there is no menu layer to show the page's QR code on.");
             return;
         }
-        menu.Overlay([QRCodeBackdropPath, QRCodeDialogPath], url);
+        QRCodeDialog.Show(url);
     }
 
     private static ClientConfig? Config => Client.Ins?.Config;

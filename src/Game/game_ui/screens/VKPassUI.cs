@@ -24,15 +24,6 @@ public sealed class VKPassUI : UIBehaviour
     public const string CardInvalid = "您输入的身份证号不正确";
     public const string BindCardDone = "实名注册成功";
 
-    // String-table keys of the toasts.
-    private const string UI_VKPASSUI_DOCHECK = "UI_VKPASSUI_DOCHECK";
-    private const string UI_VKPASSUI_DOLOGIN = "UI_VKPASSUI_DOLOGIN";
-    private const string UI_VKPASSUI_DOLOGIN_1 = "UI_VKPASSUI_DOLOGIN_1";
-    private const string UI_VKPASSUI_DOREGISTER = "UI_VKPASSUI_DOREGISTER";
-    private const string UI_VKPASSUI_DOREGISTER_1 = "UI_VKPASSUI_DOREGISTER_1";
-    private const string UI_VKPASSUI_DOREGISTER_2 = "UI_VKPASSUI_DOREGISTER_2";
-    private const string UI_VKPASSUI_DOREGISTER_3 = "UI_VKPASSUI_DOREGISTER_3";
-
     [RuntimeState] public Action<JObject?>? OnLogin;
     [RuntimeState] private readonly Regex regCard = VKPassPatterns.Card();
     [RuntimeState] private readonly Regex regName = VKPassPatterns.Name();
@@ -137,20 +128,20 @@ public sealed class VKPassUI : UIBehaviour
         if (_requesting) return;
         if (togLoginCheck == null || !togLoginCheck.IsOn)
         {
-            Tip(UI_VKPASSUI_DOCHECK);
+            Tip(LString.UI_VKPASSUI_DOCHECK);
             return;
         }
         username = inpLoginUserName?.Text ?? "";
         password = inpLoginPassword?.Text ?? "";
         if (username.Length == 0)
         {
-            Tip(UI_VKPASSUI_DOLOGIN);
+            Tip(LString.UI_VKPASSUI_DOLOGIN);
             ShowUI(VKPassUIType.Login);
             return;
         }
         if (password.Length == 0)
         {
-            Tip(UI_VKPASSUI_DOLOGIN_1);
+            Tip(LString.UI_VKPASSUI_DOLOGIN_1);
             ShowUI(VKPassUIType.Login);
             return;
         }
@@ -174,13 +165,13 @@ public sealed class VKPassUI : UIBehaviour
         var pwd = inpRegisterPassword?.Text ?? "";
         var check = inpRegisterCheck?.Text ?? "";
         var refusal =
-            togRegiserCheck == null || !togRegiserCheck.IsOn ? UI_VKPASSUI_DOCHECK :
-            name.Length == 0 ? UI_VKPASSUI_DOLOGIN :
-            pwd.Length == 0 ? UI_VKPASSUI_DOLOGIN_1 :
-            check.Length == 0 ? UI_VKPASSUI_DOREGISTER :
-            !VKPassPatterns.UserName().IsMatch(name) ? UI_VKPASSUI_DOREGISTER_1 :
-            !VKPassPatterns.Password().IsMatch(pwd) ? UI_VKPASSUI_DOREGISTER_2 :
-            pwd != check ? UI_VKPASSUI_DOREGISTER_3 : null;
+            togRegiserCheck == null || !togRegiserCheck.IsOn ? LString.UI_VKPASSUI_DOCHECK :
+            name.Length == 0 ? LString.UI_VKPASSUI_DOLOGIN :
+            pwd.Length == 0 ? LString.UI_VKPASSUI_DOLOGIN_1 :
+            check.Length == 0 ? LString.UI_VKPASSUI_DOREGISTER :
+            !VKPassPatterns.UserName().IsMatch(name) ? LString.UI_VKPASSUI_DOREGISTER_1 :
+            !VKPassPatterns.Password().IsMatch(pwd) ? LString.UI_VKPASSUI_DOREGISTER_2 :
+            pwd != check ? LString.UI_VKPASSUI_DOREGISTER_3 : null;
         if (refusal != null)
         {
             Tip(refusal);

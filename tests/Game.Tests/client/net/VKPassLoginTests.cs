@@ -3,6 +3,7 @@ using GameClient;
 using KivPlugin.Data.Json;
 using KivPlugin.Http;
 using KivPlugin.Security;
+using UI;
 
 namespace Game.Tests.ClientLayer;
 
@@ -252,30 +253,31 @@ public sealed class VKPassLoginTests : AccountFixture
     }
 
     [Fact]
-    public void In_tv_mode_the_user_centre_page_is_shown_in_the_qr_code_dialog_by_its_names()
+    public void In_tv_mode_the_user_centre_page_is_shown_as_a_qr_code_in_the_qr_code_dialog()
     {
-        Resources.RegisterTemplate(VKPassLogin.QRCodeBackdropPath, QRDialogStub.Template("AlphaBg", false));
-        Resources.RegisterTemplate(VKPassLogin.QRCodeDialogPath, QRDialogStub.Template("QRCodeDialog", true));
-        TheClient!.Config.Set(new JObject { ["TVMode"] = true });
-        QRDialogStub.Shown.Clear();
+        TheClient!.Config.Set(new JObject { ["TVMode"] = true, ["Log"] = true });
 
         VKPassLogin.OpenUserCenter();
 
         Assert.Empty(Opened);
-        var url = Assert.Single(QRDialogStub.Shown);
-        Assert.StartsWith(WebHost + "/user/my.html?data=", url, StringComparison.Ordinal);
-        Assert.Equal(2, Menu.Pages.Peek().Last!.Value.Count);
+        var group = Menu.Pages.Peek().Last!.Value;
+        Assert.Equal(2, group.Count);
+        var dialog = group.Select(item => item.Instance.GetComponent<QRCodeDialog>()).Single(d => d != null);
+        Assert.NotNull(dialog!.imgQRCode!.Texture);
+        Assert.Contains("[VKPass] OpenUserCenter: " + WebHost + "/user/my.html", Lines);
     }
 
     [Fact]
-    public void In_tv_mode_without_a_qr_code_dialog_the_page_is_not_opened_and_the_fault_is_logged()
+    public void In_tv_mode_without_a_menu_layer_the_page_is_not_opened_and_the_fault_is_logged()
     {
         TheClient!.Config.Set(new JObject { ["TVMode"] = true });
+        EngineObject.Destroy(Menu.SceneObject);
+        Host.Step();
 
         VKPassLogin.OpenUserCenter();
 
         Assert.Empty(Opened);
-        Assert.Contains(Errors, e => e.Contains("QR-code dialog", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Contains("QR code", StringComparison.Ordinal));
     }
 
     [Fact]
