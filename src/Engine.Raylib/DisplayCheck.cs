@@ -6,13 +6,18 @@ namespace Engine.Raylib;
 /// Whether a window can be opened, asked before the window library is touched: on Linux it crashes when it finds no
 /// X display, so an X server must accept a connection first. Other systems always have a desktop to open on.
 /// An X server that loses its last client resets and refuses connections for a moment: the check tries again for a
-/// while, and its connection is held until the window has its own, so that the window library is never left none.
+/// while. The first connection that answers stays open for the life of the process: when the process's last X
+/// connection closes between one window and the next, the GL library crashes the next window now and then.
 /// </summary>
 public static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
     private const int Attempts = 20;
     private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(50);
+    private static IDisposable? _held;
+
+    /// <summary>A window can be opened on this machine's display; the connection that said so is kept open.</summary>
+    public static bool Available() => (_held ??= Connect()) is not null;
 
     /// <summary>A connection to this machine's display (the DISPLAY variable on Linux), or null when no window can be opened there.</summary>
     public static IDisposable? Connect() => OperatingSystem.IsLinux() ? Connect(Environment.GetEnvironmentVariable("DISPLAY")) : new Connection(IntPtr.Zero);

@@ -236,6 +236,10 @@ public sealed class LevelSelectTests : MenuFixture
     public void Home_goes_back_to_the_title_board_and_buttons_without_dialogs_are_hidden()
     {
         StartGame();
+        MenuLinks.ShowShop = null;
+        MenuLinks.ShowSkin = null;
+        MenuLinks.ShowSavingPot = null;
+        MenuLinks.ShowStarBox = null;
         var board = OpenLevelSelect();
 
         Assert.False(board.shopBtn!.ActiveSelf);

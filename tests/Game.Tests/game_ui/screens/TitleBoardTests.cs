@@ -25,7 +25,7 @@ public sealed class TitleBoardTests : MenuFixture
         WriteTable(GiftDialog.TableName, "[" + string.Join(",", Enumerable.Range(0, rows).Select(i => $$"""{"ItemId": {{201 + i}}, "Amount": {{i + 1}}}""")) + "]");
 
     [Fact]
-    public void Title_board_slides_in_and_hides_the_buttons_whose_screens_are_not_there()
+    public void Title_board_slides_in_shows_the_sign_in_and_hides_the_buttons_whose_screens_are_not_there()
     {
         StartGame();
         var board = Top<SplashBoard>()!;
@@ -38,7 +38,7 @@ public sealed class TitleBoardTests : MenuFixture
 
         Assert.True(board.playBtn!.ActiveSelf);
         Assert.True(board.giftBtn!.ActiveSelf);
-        Assert.False(board.signBtn!.ActiveSelf);
+        Assert.True(board.signBtn!.ActiveSelf);
         Assert.False(board.moreGameBtn!.ActiveSelf);
         // The account window is there, and the feedback flag is on by default.
         Assert.True(board.goAboutBtn!.ActiveSelf);

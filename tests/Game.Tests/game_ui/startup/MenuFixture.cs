@@ -76,6 +76,11 @@ public abstract class MenuFixture : ServicesFixture
         MenuLinks.OpenLevel = static row => Game.LevelScene.Open(row.Level);
         MenuLinks.HasLevel = Game.LevelScene.HasLevel;
         MenuLinks.PlayVideo = static done => Services.Ad.ShowVideo(done);
+        MenuLinks.ShowSignDialog = null;
+        MenuLinks.ShowShop = null;
+        MenuLinks.ShowSkin = null;
+        MenuLinks.ShowSavingPot = null;
+        MenuLinks.ShowStarBox = null;
         ModMenu.passUpdateTime = 0;
         LocalizedDict.Ins.UnLoad();
         Localization.Language = _language;
