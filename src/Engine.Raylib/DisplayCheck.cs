@@ -4,7 +4,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Whether a window can be opened, asked before the window library is touched: on Linux it crashes when it finds no
-/// X display, so an X server must accept a connection first. Other systems always have a desktop to open on.
+/// X display, or one without OpenGL (GLX), so an X server with GLX must accept a connection first. Other systems
+/// always have a desktop to open on.
 /// An X server that loses its last client resets and refuses connections for a moment: the check tries again for a
 /// while, and its connection is held until the window has its own, so that the window library is never left none.
 /// </summary>
@@ -14,19 +15,40 @@ public static partial class DisplayCheck
     private const int Attempts = 20;
     private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>A connection to this machine's display (the DISPLAY variable on Linux), or null when no window can be opened there.</summary>
-    public static IDisposable? Connect() => OperatingSystem.IsLinux() ? Connect(Environment.GetEnvironmentVariable("DISPLAY")) : new Connection(IntPtr.Zero);
-
-    /// <summary>A connection to the X server on <paramref name="display"/> (such as ":0"); null for none, an empty name or no server within a second.</summary>
-    public static IDisposable? Connect(string? display)
+    /// <summary>A connection to this machine's display (the DISPLAY variable on Linux), or null and why no window can be opened there.</summary>
+    public static IDisposable? Connect(out string? problem)
     {
+        if (OperatingSystem.IsLinux()) return Connect(Environment.GetEnvironmentVariable("DISPLAY"), out problem);
+        problem = null;
+        return new Connection(IntPtr.Zero);
+    }
+
+    /// <summary>A connection to this machine's display, or null when no window can be opened there.</summary>
+    public static IDisposable? Connect() => Connect(out _);
+
+    /// <summary>A connection to the X server on <paramref name="display"/> (such as ":0"); null for none, an empty name, no server within a second or one without GLX.</summary>
+    public static IDisposable? Connect(string? display) => Connect(display, out _);
+
+    private static IDisposable? Connect(string? display, out string? problem)
+    {
+        problem = "There is no display to open the window on.";
         if (string.IsNullOrEmpty(display)) return null;
         try
         {
             for (var attempt = 1; ; attempt++)
             {
                 var connection = XOpenDisplay(display);
-                if (connection != IntPtr.Zero) return new Connection(connection);
+                if (connection != IntPtr.Zero)
+                {
+                    if (XQueryExtension(connection, "GLX", out _, out _, out _) != 0)
+                    {
+                        problem = null;
+                        return new Connection(connection);
+                    }
+                    XCloseDisplay(connection);
+                    problem = $"The display {display} cannot draw the window: it has no OpenGL (GLX).";
+                    return null;
+                }
                 if (attempt == Attempts) return null;
                 Thread.Sleep(Retry);
             }
@@ -40,6 +62,9 @@ public static partial class DisplayCheck
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);

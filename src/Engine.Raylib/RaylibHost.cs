@@ -17,10 +17,10 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
-        var display = DisplayCheck.Connect();
+        var display = DisplayCheck.Connect(out var problem);
         if (display is null)
         {
-            Log.Error("There is no display to open the window on.");
+            Log.Error(problem!);
             Log.Error("The window could not be opened.");
             return 1;
         }

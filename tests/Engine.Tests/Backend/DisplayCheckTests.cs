@@ -31,6 +31,45 @@ public sealed class DisplayCheckTests : EngineFixture
         connection.Dispose();
     }
 
+    [XvfbFact]
+    public void A_display_without_OpenGL_cannot_be_opened_and_the_host_says_so_without_booting()
+    {
+        using var server = VirtualDisplay.Start("-extension", "GLX");
+        Assert.Null(DisplayCheck.Connect(server.Name));
+
+        var errors = new List<string>();
+        void Capture(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error) errors.Add(message);
+        }
+        var booted = false;
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        Log.MessageLogged += Capture;
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", server.Name);
+            Assert.Equal(1, RaylibHost.Run(new HostOptions(Frames: 1), () => booted = true));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", before);
+            Log.MessageLogged -= Capture;
+        }
+
+        Assert.False(booted);
+        Assert.Equal([$"The display {server.Name} cannot draw the window: it has no OpenGL (GLX).", "The window could not be opened."], errors);
+    }
+
+    [XvfbFact]
+    public void A_display_with_OpenGL_is_opened()
+    {
+        using var server = VirtualDisplay.Start();
+
+        using var connection = DisplayCheck.Connect(server.Name);
+
+        Assert.NotNull(connection);
+    }
+
     [NoDisplayFact]
     public void Without_a_display_the_host_says_the_window_could_not_be_opened_and_fails_without_booting()
     {
