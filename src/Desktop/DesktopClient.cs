@@ -3,7 +3,10 @@ using GameClient;
 
 namespace Desktop;
 
-/// <summary>Puts the desktop stand-in host behind the bridge and starts the game's client chain on it.</summary>
+/// <summary>
+/// Puts the desktop stand-in host behind the bridge. The start-up of the scene "Menu" runs the client chain on it; a
+/// level opened directly (the ad preview) starts the chain here.
+/// </summary>
 public static class DesktopClient
 {
     /// <summary>The configuration the desktop host's init reply carries, beside the program.</summary>

@@ -5,7 +5,8 @@ namespace Desktop;
 
 public static class Program
 {
-    private const string MenuScene = "Menu";
+    /// <summary>A picture differs from another when more than this share of its pixels do.</summary>
+    private const float DifferentShare = 0.005f;
 
     public static int Main(string[] args)
     {
@@ -14,8 +15,10 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
-        if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture);
-        return RaylibHost.Run(options.Host, () => Boot(options.Scene, options.Level, options.Focus, options.Ad));
+        if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture, options.DiffersFrom);
+        InputScript? script = null;
+        if (options.Input is { } inputFile && !TryReadScript(inputFile, out script)) return 2;
+        return RaylibHost.Run(options.Host with { Input = script }, () => Boot(options.Scene, options.Level, options.Focus, options.Ad));
     }
 
     private static void Boot(string? scene, int? level, bool focus, string? ad)
@@ -32,25 +35,37 @@ public static class Program
         }
         Game.TestScene.Register();
         Game.DevScene.Register();
-        var name = scene ?? MenuScene;
+        UI.MenuScene.Register();
+        var name = scene ?? UI.MenuScene.Name;
         if (SceneManager.IsRegistered(name))
         {
             SceneManager.LoadScene(name);
             return;
         }
-        // Until the menu exists a plain start plays the first level.
-        if (scene is null && Game.LevelScene.Open(1))
-        {
-            Log.Info($"Scene \"{name}\" is not there yet; playing level 1.");
-            DesktopClient.Start(() => Log.Info("The client is ready."));
-            return;
-        }
-        Log.Info($"Scene \"{name}\" is not there yet; loading \"{Game.TestScene.Name}\".");
+        Log.Info($"Scene \"{name}\" is not there; loading \"{Game.TestScene.Name}\".");
         SceneManager.LoadScene(Game.TestScene.Name);
     }
 
-    /// <summary>Exit code 0 when the picture shows more than one colour, 1 when it is blank or missing.</summary>
-    private static int CheckScreenshot(string file)
+    private static bool TryReadScript(string file, out InputScript? script)
+    {
+        script = null;
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{file}: {e.Message}");
+            return false;
+        }
+        if (InputScript.TryParse(lines, out script, out var error)) return true;
+        Console.Error.WriteLine($"{file}, {error}");
+        return false;
+    }
+
+    /// <summary>Exit code 0 when the picture shows more than one colour (and differs from the other one given), 1 otherwise.</summary>
+    private static int CheckScreenshot(string file, string? other)
     {
         var colours = ScreenshotCheck.CountColours(file);
         if (colours < 0)
@@ -64,6 +79,19 @@ public static class Program
             return 1;
         }
         Console.WriteLine($"{file}: {colours}{(colours >= 16 ? "+" : "")} colours.");
+        if (other is null) return 0;
+        var share = ScreenshotCheck.DifferingShare(file, other);
+        if (share < 0f)
+        {
+            Console.Error.WriteLine($"{other}: not a picture.");
+            return 1;
+        }
+        if (share <= DifferentShare)
+        {
+            Console.Error.WriteLine($"{file}: the same as {other} ({share:P2} of the pixels differ).");
+            return 1;
+        }
+        Console.WriteLine($"{file}: differs from {other} in {share:P1} of the pixels.");
         return 0;
     }
 }

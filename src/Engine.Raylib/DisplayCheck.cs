@@ -7,13 +7,22 @@ namespace Engine.Raylib;
 /// X display, or one without OpenGL (GLX), so an X server with GLX must accept a connection first. Other systems
 /// always have a desktop to open on.
 /// An X server that loses its last client resets and refuses connections for a moment: the check tries again for a
-/// while, and its connection is held until the window has its own, so that the window library is never left none.
+/// while. The first connection that answers stays open for the life of the process: when the process's last X
+/// connection closes between one window and the next, the GL library crashes the next window now and then.
 /// </summary>
 public static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
     private const int Attempts = 20;
     private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(50);
+    private static IDisposable? _held;
+
+    /// <summary>A window can be opened on this machine's display, or why not; the connection that said so is kept open.</summary>
+    public static bool Available(out string? problem)
+    {
+        problem = null;
+        return _held is not null || (_held = Connect(out problem)) is not null;
+    }
 
     /// <summary>A connection to this machine's display (the DISPLAY variable on Linux), or null and why no window can be opened there.</summary>
     public static IDisposable? Connect(out string? problem)
@@ -29,7 +38,8 @@ public static partial class DisplayCheck
     /// <summary>A connection to the X server on <paramref name="display"/> (such as ":0"); null for none, an empty name, no server within a second or one without GLX.</summary>
     public static IDisposable? Connect(string? display) => Connect(display, out _);
 
-    private static IDisposable? Connect(string? display, out string? problem)
+    /// <summary>A connection to the X server on <paramref name="display"/>, or null and why no window can be opened there.</summary>
+    public static IDisposable? Connect(string? display, out string? problem)
     {
         problem = "There is no display to open the window on.";
         if (string.IsNullOrEmpty(display)) return null;

@@ -17,8 +17,7 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
-        var display = DisplayCheck.Connect(out var problem);
-        if (display is null)
+        if (!DisplayCheck.Available(out var problem))
         {
             Log.Error(problem!);
             Log.Error("The window could not be opened.");
@@ -27,8 +26,6 @@ public static class RaylibHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(540, 960, options.Title);
-        // The window has its own connection now (or none: then nothing is left to keep).
-        display.Dispose();
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
@@ -60,7 +57,7 @@ public static class RaylibHost
         }
 
         var renderer = new RaylibRenderer();
-        var input = new RaylibInput();
+        var input = new RaylibInput(options.Input);
         Runtime.InputPoll = input.Poll;
         Runtime.Draw = renderer.DrawFrame;
         Clipboard.Reader = GetClipboardText_;
@@ -98,6 +95,8 @@ public static class RaylibHost
     private static void RunFrames(HostOptions options, FrameRateSync frameRate, RaylibInput input, QuitSignals signals)
     {
         var frames = 0;
+        var shots = options.Screenshots.OrderBy(static s => s.Frame).ToList();
+        var shot = 0;
         var everFocused = false;
         while (!WindowShouldClose() && !Application.QuitRequested && !signals.Requested)
         {
@@ -116,6 +115,8 @@ public static class RaylibHost
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
+            // Engine frames, the count the scripted input follows: a slow window frame may run several of them.
+            while (shot < shots.Count && shots[shot].Frame <= Time.FrameCount) Capture(shots[shot++].File);
             EndDrawing();
             if (frames == 1) ReportStartup();
             if (last) break;

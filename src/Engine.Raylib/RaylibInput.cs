@@ -31,9 +31,14 @@ internal sealed class RaylibInput
     ];
 
     private readonly InputFeed _feed = new();
+    private readonly InputScript? _script;
     private bool _windowPolled;
 
-    public RaylibInput() => Input.Use(_feed);
+    public RaylibInput(InputScript? script)
+    {
+        _script = script;
+        Input.Use(_feed);
+    }
 
     /// <summary>The window has read new device events; the next poll looks for presses and releases that came and went between frames.</summary>
     public void WindowPolled() => _windowPolled = true;
@@ -53,6 +58,7 @@ internal sealed class RaylibInput
         {
             if (System.Text.Rune.IsValid(c)) _feed.Type(char.ConvertFromUtf32(c));
         }
+        _script?.Apply(_feed, Time.FrameCount, new Vector2(Screen.Width, Screen.Height));
         var pad = IsGamepadAvailable(0);
         foreach (var (code, button) in PadButtons) _feed.SetKey(code, pad && IsGamepadButtonDown(0, button));
         foreach (var (code, button) in RemoteButtons)

@@ -36,4 +36,45 @@ public static class ScreenshotCheck
             UnloadImage(image);
         }
     }
+
+    /// <summary>
+    /// The share (0 to 1) of pixels that differ between two pictures of one size, 1 when their sizes differ, or -1
+    /// when either does not load.
+    /// </summary>
+    public static unsafe float DifferingShare(string file, string other)
+    {
+        if (!File.Exists(file) || !File.Exists(other)) return -1f;
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var a = LoadImage(file);
+        var b = LoadImage(other);
+        try
+        {
+            if (a.Width == 0 || a.Height == 0 || b.Width == 0 || b.Height == 0) return -1f;
+            if (a.Width != b.Width || a.Height != b.Height) return 1f;
+            var pa = LoadImageColors(a);
+            var pb = LoadImageColors(b);
+            try
+            {
+                var count = a.Width * a.Height;
+                var differing = 0;
+                for (var i = 0; i < count; i++)
+                {
+                    var x = pa[i];
+                    var y = pb[i];
+                    if (x.R != y.R || x.G != y.G || x.B != y.B || x.A != y.A) differing++;
+                }
+                return differing / (float)count;
+            }
+            finally
+            {
+                UnloadImageColors(pa);
+                UnloadImageColors(pb);
+            }
+        }
+        finally
+        {
+            UnloadImage(a);
+            UnloadImage(b);
+        }
+    }
 }

@@ -10,5 +10,6 @@ WorldArt.Write(root);
 UiArt.Write(root);
 ItemArt.Write(root);
 BackgroundArt.Write(root);
+MenuArt.Write(root);
 FocusArt.Write(root);
 Console.WriteLine("Done.");

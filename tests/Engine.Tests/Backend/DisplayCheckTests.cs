@@ -32,32 +32,13 @@ public sealed class DisplayCheckTests : EngineFixture
     }
 
     [XvfbFact]
-    public void A_display_without_OpenGL_cannot_be_opened_and_the_host_says_so_without_booting()
+    public void A_display_without_OpenGL_cannot_be_opened_and_the_check_says_why()
     {
         using var server = VirtualDisplay.Start("-extension", "GLX");
-        Assert.Null(DisplayCheck.Connect(server.Name));
 
-        var errors = new List<string>();
-        void Capture(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error) errors.Add(message);
-        }
-        var booted = false;
-        var before = Environment.GetEnvironmentVariable("DISPLAY");
-        Log.MessageLogged += Capture;
-        try
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", server.Name);
-            Assert.Equal(1, RaylibHost.Run(new HostOptions(Frames: 1), () => booted = true));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", before);
-            Log.MessageLogged -= Capture;
-        }
+        Assert.Null(DisplayCheck.Connect(server.Name, out var problem));
 
-        Assert.False(booted);
-        Assert.Equal([$"The display {server.Name} cannot draw the window: it has no OpenGL (GLX).", "The window could not be opened."], errors);
+        Assert.Equal($"The display {server.Name} cannot draw the window: it has no OpenGL (GLX).", problem);
     }
 
     [XvfbFact]

@@ -161,7 +161,7 @@ public sealed class CommonService : IService
         StatEvent.Guide.Trigger(new Dictionary<string, object?> { ["Complete"] = 1 });
     }
 
-    private static void Tip(string text)
+    internal static void Tip(string text)
     {
         if (TipHook is { } show) show(text);
         else Log.Info("Tip: " + text);

@@ -45,6 +45,7 @@ public static class LevelScene
         BallTemplates.Register();
         LevelTemplates.Register();
         EffectTemplates.Register();
+        MiscConfig.Load();
         Services.LoadServices();
     }
 
@@ -64,7 +65,7 @@ public static class LevelScene
 
     private static void Build()
     {
-        BuildAudio();
+        BuildAudio(MusicPath);
         new SceneObject("SoundController").AddComponent<SoundController>();
         var hud = UIHUD.Build();
         // Tips and flying diamonds show on this layer, above the HUD.
@@ -78,13 +79,14 @@ public static class LevelScene
         hud.SetLevel(row);
     }
 
-    private static void BuildAudio()
+    /// <summary>The scene's audio channels, with <paramref name="music"/> playing.</summary>
+    internal static void BuildAudio(string music)
     {
         var root = new SceneObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
         manager.musicPlayer = Channel(root, "Music", "MusicVol", loop: true);
         manager.sfxPlayer = Channel(root, "Sound", "SoundVol", loop: false);
-        manager.musicPlayer.Play(MusicPath);
+        manager.musicPlayer.Play(music);
     }
 
     private static AudioPlayer Channel(SceneObject root, string name, string key, bool loop)

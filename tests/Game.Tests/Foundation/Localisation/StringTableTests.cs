@@ -63,9 +63,27 @@ public sealed class StringTableTests : IDisposable
         foreach (var table in Tables) LocalizedDict.Ins.Load(table);
 
         Assert.Empty(_errors);
-        Assert.Equal(92, LocalizedDict.Ins.Dict.Count);
+        foreach (var key in StringKeys.OfCode()) Assert.True(LocalizedDict.Ins.Dict.ContainsKey(key), $"{lang}: no text for {key}");
         Assert.Equal(notEnough, LocalizedUtil.T("Diamond_Not_Enough"));
         Assert.Equal(got, LocalizedUtil.T("Get_Diamond", 5));
+    }
+
+    [Theory]
+    [InlineData(LanguageEnum.en)]
+    [InlineData(LanguageEnum.zh)]
+    [InlineData(LanguageEnum.zht)]
+    public void Every_key_the_screen_templates_name_has_a_text_that_is_not_the_key(LanguageEnum lang)
+    {
+        Localization.Init(lang);
+        foreach (var table in Tables) LocalizedDict.Ins.Load(table);
+
+        var keys = StringKeys.OfTemplates().Distinct().ToList();
+        Assert.NotEmpty(keys);
+        foreach (var key in keys)
+        {
+            Assert.True(LocalizedDict.Ins.Dict.TryGetValue(key, out var text), $"{lang}: no text for {key}");
+            Assert.NotEqual(key, text);
+        }
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public abstract class LevelFixture : GameFixture
     {
         RandomSource.Default.Seed(7);
         Engine.Audio.Use(Backend);
+        MiscConfig.Load();
         Services.LoadServices();
         BallTemplates.Register();
         LevelTemplates.Register();

@@ -29,6 +29,9 @@ public abstract class ServicesFixture : GameFixture
 
     protected ClockScope Clock { get; }
 
+    /// <summary>The folder of the built-in resources.</summary>
+    protected string BuiltInRoot => _builtInRoot;
+
     protected string TableRoot { get; }
 
     protected List<string> Tips { get; }
@@ -41,7 +44,12 @@ public abstract class ServicesFixture : GameFixture
 
     protected void WriteTable(string name, string json) => WriteTable(TableRoot, name, json);
 
-    protected static void Load() => Services.LoadServices();
+    /// <summary>The start-up's loads: the game constants, then the services.</summary>
+    protected static void Load()
+    {
+        MiscConfig.Load();
+        Services.LoadServices();
+    }
 
     /// <summary>
     /// Starts the process again: what was only in memory is lost (as in a crash) unless <paramref name="saveFirst"/>;
@@ -55,7 +63,7 @@ public abstract class ServicesFixture : GameFixture
         Services.Reset();
         MiscConfig.Reset();
         InstallHooks();
-        Services.LoadServices();
+        Load();
     }
 
     protected override void Dispose(bool disposing)
