@@ -27,6 +27,7 @@ public abstract class AccountFixture : GameFixture
         ComponentTypes.Register(typeof(VKPassUI).Assembly);
         Localization.Init(LanguageEnum.en);
         LocalizedDict.Ins.Load("VeskText");
+        LocalizedDict.Ins.Load("UIPrefabText");
         var menu = new SceneObject("ModMenu");
         menu.AddComponent<Canvas>().SortingOrder = 10;
         Menu = menu.AddComponent<ModMenu>();

@@ -123,6 +123,20 @@ public sealed class VKPassUITests : AccountFixture
         Assert.All(window.goENs, o => Assert.Equal(!shown, o!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(LanguageEnum.en, "Marble Quest")]
+    [InlineData(LanguageEnum.zh, "弹珠探险")]
+    [InlineData(LanguageEnum.zht, "彈珠探險")]
+    public void The_about_panel_names_the_game_as_the_title_board_does_in_each_language(LanguageEnum language, string name)
+    {
+        Localization.Init(language);
+        LocalizedDict.Ins.Load("UIPrefabText");
+
+        var window = Open(VKPassUIType.About);
+
+        Assert.Equal(name, window.goAbout!.Transform.Find("Name")!.SceneObject.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void The_template_buttons_call_their_actions()
     {
