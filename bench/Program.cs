@@ -15,9 +15,9 @@ internal static class Program
                 LevelBench.Run();
                 return 0;
             case "startup":
-                return StartupBench.Run();
+                return StartupBench.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Bench chain | level | startup");
+                Console.Error.WriteLine("Usage: Bench chain | level | startup [program options]");
                 return 2;
         }
     }

@@ -5,14 +5,15 @@ namespace Bench;
 
 /// <summary>
 /// The desktop program started with "--frames 1", ten times in a row: the time from the start of its process to its first
-/// presented frame, as the program reports it. It needs a display (run it under xvfb-run) and builds the program first.
+/// presented frame, as the program reports it. Options after "startup" go to the program (say "--level 1"). It needs a
+/// display (run it under xvfb-run) and builds the program first.
 /// </summary>
 internal static class StartupBench
 {
     private const int Runs = 10;
     private const string Report = "First frame presented ";
 
-    public static int Run()
+    public static int Run(string[] options)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -30,7 +31,7 @@ internal static class StartupBench
         for (var i = 0; i < Runs; i++)
         {
             var output = new List<string>();
-            var code = Exec("dotnet", [program, "--frames", "1"], output);
+            var code = Exec("dotnet", [program, "--frames", "1", .. options], output);
             var line = output.Find(l => l.Contains(Report, StringComparison.Ordinal));
             if (code != 0 || line is null)
             {
@@ -46,7 +47,7 @@ internal static class StartupBench
         var n = seconds.Count;
         var median = (seconds[(n - 1) / 2] + seconds[n / 2]) / 2;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"min {seconds[0]:F3} s, median {median:F3} s, max {seconds[^1]:F3} s over {n} runs"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {median:F3} s to the first presented frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {median:F3} s to the first presented frame{(options.Length > 0 ? " with " + string.Join(' ', options) : "")}"));
         return 0;
     }
 
