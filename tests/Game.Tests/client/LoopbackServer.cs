@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
-namespace Game.Tests.Client;
+namespace Game.Tests.ClientNetwork;
 
 /// <summary>A Kestrel server on 127.0.0.1 at a port the system picks, serving one request handler; stopped on dispose.</summary>
 public sealed class LoopbackServer : IDisposable

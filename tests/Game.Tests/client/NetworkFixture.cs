@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Game.Tests.Client;
+namespace Game.Tests.ClientNetwork;
 
 /// <summary>
 /// A game fixture for talking to real loopback servers: the fake real clock stands still unless a test moves it,

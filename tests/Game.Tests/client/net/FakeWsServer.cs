@@ -5,7 +5,7 @@ using KivPlugin.Data.Json;
 using KivPlugin.Security;
 using Microsoft.AspNetCore.Http;
 
-namespace Game.Tests.Client.Net;
+namespace Game.Tests.ClientNetwork.Net;
 
 /// <summary>
 /// A WebSocket RPC server on 127.0.0.1: answers a ping with a pong, a "Req" of "Echo.*" with its parameters, holds

@@ -1,6 +1,6 @@
 using KivPlugin.RPC;
 
-namespace Game.Tests.Client.Net;
+namespace Game.Tests.ClientNetwork.Net;
 
 public sealed class RPCRouterTests
 {

@@ -1,7 +1,7 @@
 using Engine;
 using KivPlugin.RPC;
 
-namespace Game.Tests.Client.Net;
+namespace Game.Tests.ClientNetwork.Net;
 
 public sealed class WsClientConnectionTests : WsFixture
 {

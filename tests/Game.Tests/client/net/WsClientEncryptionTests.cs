@@ -2,7 +2,7 @@ using KivPlugin.Data.Json;
 using KivPlugin.RPC;
 using KivPlugin.Security;
 
-namespace Game.Tests.Client.Net;
+namespace Game.Tests.ClientNetwork.Net;
 
 public sealed class WsClientEncryptionTests : WsFixture
 {

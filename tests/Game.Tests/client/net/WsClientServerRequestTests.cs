@@ -1,7 +1,7 @@
 using KivPlugin.Data.Json;
 using KivPlugin.RPC;
 
-namespace Game.Tests.Client.Net;
+namespace Game.Tests.ClientNetwork.Net;
 
 public sealed class WsClientServerRequestTests : WsFixture
 {

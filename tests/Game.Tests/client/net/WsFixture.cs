@@ -1,6 +1,6 @@
 using KivPlugin.RPC;
 
-namespace Game.Tests.Client.Net;
+namespace Game.Tests.ClientNetwork.Net;
 
 /// <summary>A fake RPC server and a client pointed at it; the client's events are counted.</summary>
 public abstract class WsFixture : NetworkFixture

@@ -3,7 +3,7 @@ using KivPlugin.Data.Json;
 using KivPlugin.Security;
 using Microsoft.AspNetCore.Http;
 
-namespace Game.Tests.Client.Update;
+namespace Game.Tests.ClientNetwork.Update;
 
 /// <summary>
 /// The game service's update check and its patch downloads on 127.0.0.1. The check ("/api/update/check", form field

@@ -1,7 +1,7 @@
 using System.Globalization;
 using KivPlugin.Update;
 
-namespace Game.Tests.Client.Update;
+namespace Game.Tests.ClientNetwork.Update;
 
 /// <summary>
 /// Writes down every report as a short line ("FindPatch(New levels, 1.5)") and, like the game's start-up, starts the

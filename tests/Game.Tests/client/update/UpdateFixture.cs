@@ -4,7 +4,7 @@ using KivPlugin.Data.Json;
 using KivPlugin.Security;
 using KivPlugin.Update;
 
-namespace Game.Tests.Client.Update;
+namespace Game.Tests.ClientNetwork.Update;
 
 /// <summary>An empty download folder, a fake update service and an update manager switched on by the test.</summary>
 public abstract class UpdateFixture : NetworkFixture

@@ -2,7 +2,7 @@ using Engine;
 using KivPlugin.Data.Json;
 using KivPlugin.Update;
 
-namespace Game.Tests.Client.Update;
+namespace Game.Tests.ClientNetwork.Update;
 
 public sealed class UpdateSafetyTests : UpdateFixture
 {

@@ -3,7 +3,7 @@ using KivPlugin.Data.Json;
 using KivPlugin.Security;
 using KivPlugin.Update;
 
-namespace Game.Tests.Client.Update;
+namespace Game.Tests.ClientNetwork.Update;
 
 public sealed class UpdateVerifyTests : UpdateFixture
 {
