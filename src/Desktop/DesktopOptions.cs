@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Desktop;
 
 /// <summary>
-/// The command line: "--scene NAME" or "--level N", "--frames N", "--screenshot FILE", "--screenshot-at N FILE"
-/// (repeatable), "--input FILE", or "--check-screenshot FILE" alone, optionally with "--differs-from FILE".
+/// The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE",
+/// "--screenshot-at N FILE" (repeatable), "--input FILE", "--focus" (the remote-control focus on), or
+/// "--check-screenshot FILE" alone, optionally with "--differs-from FILE".
 /// </summary>
-public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null)
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false)
 {
     /// <summary>Pictures to take at chosen frames.</summary>
     public IReadOnlyList<(int Frame, string File)> ScreenshotsAt { get; init; } = [];
@@ -25,6 +26,11 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
+            if (name == "--focus")
+            {
+                options = options with { Focus = true };
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 error = $"\"{name}\" needs a value.";
@@ -73,7 +79,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     options = options with { DiffersFrom = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --check-screenshot FILE and --differs-from FILE.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --focus, --check-screenshot FILE and --differs-from FILE.";
                     return false;
             }
         }

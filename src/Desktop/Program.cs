@@ -19,15 +19,18 @@ public static class Program
         InputScript? script = null;
         if (options.Input is { } inputFile && !TryReadScript(inputFile, out script)) return 2;
         var host = new HostOptions(options.Frames, options.Screenshot) { Screenshots = options.ScreenshotsAt, Input = script };
-        return RaylibHost.Run(host, () => Boot(options.Scene, options.Level));
+        return RaylibHost.Run(host, () => Boot(options.Scene, options.Level, options.Focus));
     }
 
-    private static void Boot(string? scene, int? level)
+    private static void Boot(string? scene, int? level, bool focus)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
         DesktopClient.UseDesktopHost();
+        // A development switch for scripted runs: the game itself never turns the remote-control focus on.
+        if (focus) KivPlugin.Focus.FocusManager.Ins.Enable = true;
         if (level is { } number && Game.LevelScene.Open(number)) return;
         Game.TestScene.Register();
+        Game.DevScene.Register();
         UI.MenuScene.Register();
         var name = scene ?? UI.MenuScene.Name;
         if (SceneManager.IsRegistered(name))

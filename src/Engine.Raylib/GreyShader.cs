@@ -4,7 +4,7 @@ namespace Engine.Raylib;
 /// <summary>The shader of grey materials: draws the luminance of what the default shader would draw.</summary>
 internal static class GreyShader
 {
-    private const string Vertex = """
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

@@ -23,6 +23,13 @@ internal sealed class RaylibInput
         (KeyCode.JoystickButton9, GamepadButton.RightThumb),
     ];
 
+    // The TV remote's home and menu keys on a game pad: the guide button and the start button (which stays button 7 too).
+    private static readonly (KeyCode Engine, GamepadButton Raylib)[] RemoteButtons =
+    [
+        (KeyCode.Home, GamepadButton.Middle),
+        (KeyCode.Menu, GamepadButton.MiddleRight),
+    ];
+
     private readonly InputFeed _feed = new();
     private readonly InputScript? _script;
 
@@ -47,6 +54,10 @@ internal sealed class RaylibInput
         _script?.Apply(_feed, Time.FrameCount, new Vector2(Screen.Width, Screen.Height));
         var pad = IsGamepadAvailable(0);
         foreach (var (code, button) in PadButtons) _feed.SetKey(code, pad && IsGamepadButtonDown(0, button));
+        foreach (var (code, button) in RemoteButtons)
+        {
+            if (pad && IsGamepadButtonDown(0, button)) _feed.Press(code);
+        }
         if (!pad)
         {
             _feed.Stick = Vector2.Zero;
@@ -71,7 +82,7 @@ internal sealed class RaylibInput
             (KeyCode.Home, (KeyboardKey)268), (KeyCode.End, (KeyboardKey)269), (KeyCode.PageUp, (KeyboardKey)266),
             (KeyCode.PageDown, (KeyboardKey)267), (KeyCode.RightShift, (KeyboardKey)344), (KeyCode.LeftShift, (KeyboardKey)340),
             (KeyCode.RightControl, (KeyboardKey)345), (KeyCode.LeftControl, (KeyboardKey)341), (KeyCode.RightAlt, (KeyboardKey)346),
-            (KeyCode.LeftAlt, (KeyboardKey)342), (KeyCode.Menu, (KeyboardKey)348),
+            (KeyCode.LeftAlt, (KeyboardKey)342), (KeyCode.Menu, (KeyboardKey)348), (KeyCode.LineFeed, (KeyboardKey)335),
         };
         for (var i = 0; i < 10; i++) keys.Add((KeyCode.Alpha0 + i, (KeyboardKey)(48 + i)));
         for (var i = 0; i < 26; i++) keys.Add((KeyCode.A + i, (KeyboardKey)(65 + i)));

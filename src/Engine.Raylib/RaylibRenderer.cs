@@ -3,7 +3,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
-/// <summary>Draws a frame: collects the render list and sends its triangles and texts to Raylib, with clip rectangles and the grey shader.</summary>
+/// <summary>Draws a frame: collects the render list and sends its triangles and texts to Raylib, with clip rectangles, the grey shader and the material shaders.</summary>
 internal sealed class RaylibRenderer : IDisposable
 {
     // Stays well inside the batch Raylib keeps, so one drawable never overflows it.
@@ -15,12 +15,21 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly RaylibText _text = new();
     private readonly Raylib_cs.Shader _grey;
     private readonly bool _hasGrey;
+    private readonly Raylib_cs.Shader _opaque;
+    private readonly Raylib_cs.Shader _darken;
+    private readonly bool _hasOpaque;
+    private readonly bool _hasDarken;
 
     public RaylibRenderer()
     {
         _grey = GreyShader.Load();
         _hasGrey = IsShaderValid(_grey);
         if (!_hasGrey) Log.Error("The grey shader did not compile; grey materials draw in colour.");
+        _opaque = MaterialShaders.LoadOpaque();
+        _hasOpaque = IsShaderValid(_opaque);
+        _darken = MaterialShaders.LoadDarken();
+        _hasDarken = IsShaderValid(_darken);
+        if (!_hasOpaque || !_hasDarken) Log.Error("A material shader did not compile; its materials draw with the default shader.");
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -33,7 +42,7 @@ internal sealed class RaylibRenderer : IDisposable
         var view = new RaylibView(camera);
         var vertices = _geometry.Vertices;
         Rect? clip = null;
-        var grey = false;
+        var program = Program.Default;
         var commands = _geometry.Commands;
         for (var n = 0; n < commands.Count; n++)
         {
@@ -48,23 +57,66 @@ internal sealed class RaylibRenderer : IDisposable
                     BeginScissorMode(x, y, w, h);
                 }
             }
-            var wantGrey = command.Grey && _hasGrey;
-            if (wantGrey != grey)
+            var wanted = ProgramOf(command);
+            if (wanted != program)
             {
-                if (grey) EndShaderMode();
-                else BeginShaderMode(_grey);
-                grey = wantGrey;
+                End(program);
+                Begin(wanted);
+                program = wanted;
             }
             if (command.Text is not null) _text.Draw(command, view);
             else DrawTriangles(vertices, command, view);
         }
-        if (grey) EndShaderMode();
+        End(program);
         if (clip is not null) EndScissorMode();
+    }
+
+    private enum Program
+    {
+        Default,
+        Grey,
+        Opaque,
+        Darken,
+    }
+
+    private Program ProgramOf(in DrawCommand command)
+    {
+        if (command.Grey) return _hasGrey ? Program.Grey : Program.Default;
+        var shader = command.Material?.Shader;
+        if (shader is null) return Program.Default;
+        if (shader.IsDarken && _hasDarken) return Program.Darken;
+        if (shader.IsOpaque && _hasOpaque) return Program.Opaque;
+        return Program.Default;
+    }
+
+    private void Begin(Program program)
+    {
+        switch (program)
+        {
+            case Program.Grey:
+                BeginShaderMode(_grey);
+                break;
+            case Program.Opaque:
+                BeginShaderMode(_opaque);
+                break;
+            case Program.Darken:
+                BeginShaderMode(_darken);
+                BeginBlendMode(Raylib_cs.BlendMode.Multiplied);
+                break;
+        }
+    }
+
+    private static void End(Program program)
+    {
+        if (program == Program.Default) return;
+        if (program == Program.Darken) EndBlendMode();
+        EndShaderMode();
     }
 
     /// <summary>
     /// Sends triangles as Raylib quads, the mode its own textured drawing uses (a change of mode would drop the
-    /// texture): two triangles that form a quad go as one, a lone triangle as a quad with its last corner twice.
+    /// texture): two triangles that form a quad (a, b, c then a, c, d, or a, b, c then c, d, a) go as one, a lone
+    /// triangle as a quad with its last corner twice.
     /// </summary>
     private void DrawTriangles(IReadOnlyList<DrawVertex> vertices, in DrawCommand command, RaylibView view)
     {
@@ -88,6 +140,14 @@ internal sealed class RaylibRenderer : IDisposable
                     Emit(b, view);
                     Emit(c, view);
                     Emit(vertices[i + 5], view);
+                    i += 6;
+                }
+                else if (i + 5 < batchEnd && vertices[i + 3] == c && vertices[i + 5] == a)
+                {
+                    Emit(a, view);
+                    Emit(b, view);
+                    Emit(c, view);
+                    Emit(vertices[i + 4], view);
                     i += 6;
                 }
                 else
@@ -118,5 +178,7 @@ internal sealed class RaylibRenderer : IDisposable
         _text.Dispose();
         _textures.Dispose();
         if (_hasGrey) UnloadShader(_grey);
+        if (_hasOpaque) UnloadShader(_opaque);
+        if (_hasDarken) UnloadShader(_darken);
     }
 }

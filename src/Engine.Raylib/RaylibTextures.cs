@@ -14,7 +14,7 @@ internal sealed class RaylibTextures : IDisposable
         if (ReferenceEquals(texture, Texture.White)) return white;
         if (texture.BackendHandle is uint known) return known;
         var id = white;
-        var loaded = LoadTexture(texture.File);
+        var loaded = texture.EncodedBytes is { } png ? FromBytes(png) : LoadTexture(texture.File);
         if (loaded.Id == 0)
         {
             Log.Error($"Texture '{texture.Name}' ({texture.File}) did not load; drawn white.");
@@ -28,6 +28,15 @@ internal sealed class RaylibTextures : IDisposable
         _loaded.Add((texture, loaded));
         texture.BackendHandle = id;
         return id;
+    }
+
+    private static Raylib_cs.Texture2D FromBytes(byte[] png)
+    {
+        var image = LoadImageFromMemory(".png", png);
+        if (image.Width == 0) return default;
+        var loaded = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return loaded;
     }
 
     /// <summary>Frees the GPU copies; a texture drawn again in another window uploads anew.</summary>

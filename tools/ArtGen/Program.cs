@@ -11,4 +11,5 @@ UiArt.Write(root);
 ItemArt.Write(root);
 BackgroundArt.Write(root);
 MenuArt.Write(root);
+FocusArt.Write(root);
 Console.WriteLine("Done.");

@@ -49,30 +49,6 @@ internal sealed class Curve
         return (new Vector2(last.X, last.Y), 0f);
     }
 
-    /// <summary>The distance along the path of the path point nearest to <paramref name="point"/>.</summary>
-    public float DistanceOf(Vector2 point)
-    {
-        var best = float.MaxValue;
-        var bestDistance = 0f;
-        var walked = 0f;
-        var p = new Vector3(point, 0f);
-        for (var i = 1; i < Nodes.Count; i++)
-        {
-            var a = Nodes[i - 1];
-            var ab = Nodes[i] - a;
-            var length = ab.Length();
-            var t = length > 0f ? Math.Clamp(Vector3.Dot(p - a, ab) / (length * length), 0f, 1f) : 0f;
-            var gap = Vector3.Distance(a + ab * t, p);
-            if (gap < best)
-            {
-                best = gap;
-                bestDistance = walked + t * length;
-            }
-            walked += length;
-        }
-        return bestDistance;
-    }
-
     /// <summary>The nodes between two distances along the path, with the exact end points.</summary>
     public List<Vector3> Between(float from, float to)
     {

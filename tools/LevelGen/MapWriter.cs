@@ -15,6 +15,8 @@ internal static class MapWriter
     private const float ZoneWidth = 1.2f;
     private const float RoofWidth = 1.05f;
     private const string RoofColour = "#6E6456FF";
+    // Over the chain balls (0), under a bridge's deck (3) where the path crosses itself above the tunnel.
+    private const int RoofOrder = 2;
     // The camera shake moves the view up to 0.1 units; the 10.8 x 19.2 background then still covers it.
     private const float BackgroundScale = 1.02f;
 
@@ -29,9 +31,13 @@ internal static class MapWriter
         {
             ["_BallsFactory"] = Node.Ref("factory"),
             ["_BezierPathControllers"] = pathRefs,
-            ["RoadInTotalTime"] = 2,
-            ["RunInSpeed"] = 10,
-            ["speedCurve"] = new JsonObject { ["curve"] = new JsonArray(new JsonArray(0, 1), new JsonArray(1, 0)) },
+            ["RoadInTotalTime"] = Node.R(map.RoadInTotalTime),
+            ["RunInSpeed"] = Node.R(map.RunInSpeed),
+            // A straight fall from 1 to the curve's end: the keys carry its slope as their tangents.
+            ["speedCurve"] = new JsonObject
+            {
+                ["curve"] = new JsonArray(new JsonArray(0, 1, 0, Node.R(map.CurveEnd - 1f)), new JsonArray(1, Node.R(map.CurveEnd), Node.R(map.CurveEnd - 1f), 0)),
+            },
         });
         root.Add(new Node("Main Camera").Id("camera").Tag("MainCamera").At(Vector2.Zero, -10f).With("Camera", new JsonObject { ["OrthographicSize"] = 9.6f }));
         // A touch larger than the view, so that a camera shake shows no edge.
@@ -131,7 +137,7 @@ internal static class MapWriter
         root.Add(Zone("TunnelOut", b, outward, "EdgeEnterOrExit", "Exit"));
         // The covered way between the mouths hides the balls inside; the arch's opening faces -x: the way in at the
         // entry, turned about at the exit.
-        root.Add(Line(new Node("TunnelRoof"), curve.Between(from, to), "World:Track", RoofWidth, "Ball", 7, RoofColour));
+        root.Add(Line(new Node("TunnelRoof"), curve.Between(from, to), "World:Track", RoofWidth, "Ball", RoofOrder, RoofColour));
         root.Add(Sprite(new Node("TunnelMouthIn").At(a).Rotation(inward), "World:Tunnel_Mouth", "Ball", 8));
         root.Add(Sprite(new Node("TunnelMouthOut").At(b).Rotation(outward + 180f), "World:Tunnel_Mouth", "Ball", 8));
     }
@@ -150,12 +156,8 @@ internal static class MapWriter
         root.Add(Sprite(new Node("BridgeEndOut").At(curve.At(to - 0.2f).Point).Rotation(outward), "World:Bridge_End", "Ball", 4));
     }
 
-    private static (float From, float To) Range(Curve curve, Stretch stretch)
-    {
-        var a = curve.DistanceOf(stretch.From);
-        var b = curve.DistanceOf(stretch.To);
-        return a < b ? (a, b) : (b, a);
-    }
+    private static (float From, float To) Range(Curve curve, Stretch stretch) =>
+        (Math.Clamp(Math.Min(stretch.From, stretch.To), 0f, curve.Length), Math.Clamp(Math.Max(stretch.From, stretch.To), 0f, curve.Length));
 
     private static Node Zone(string name, Vector2 at, float degrees, string type, string edge) =>
         new Node(name).At(at).Rotation(degrees)

@@ -68,6 +68,7 @@ public static class Runtime
         EventSystem.Reset();
         Screen.Reset();
         Shader.ResetGlobals();
+        Gui.Reset();
     }
 
     private static void RunHook(Action? hook, string what)

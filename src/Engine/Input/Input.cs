@@ -5,15 +5,19 @@ namespace Engine;
 /// <summary>
 /// The input of this frame, latched from an <see cref="InputFeed"/> at the start of the frame: held states and the
 /// edges (down or up since the last frame). The mouse stands for one finger. Escape is the back key.
-/// Axes "Horizontal" and "Vertical" read the arrow keys and WASD, else the game-pad stick.
+/// Axes "Horizontal" and "Vertical" read the arrow keys and WASD, else the game-pad stick; "Mouse X" and "Mouse Y"
+/// the pointer's movement since the last frame, a tenth of its window pixels (right and up positive).
 /// </summary>
 public static class Input
 {
     public const string Horizontal = "Horizontal";
     public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
     public const KeyCode BackKey = KeyCode.Escape;
 
     private const float StickDeadZone = 0.19f;
+    private const float MouseAxisPerPixel = 0.1f;
 
     private static readonly HashSet<KeyCode> Now = [];
     private static readonly HashSet<KeyCode> Before = [];
@@ -22,6 +26,8 @@ public static class Input
     private static bool _pointerWasHeld;
     private static bool _anyKeyDown;
     private static Vector2 _stick;
+    private static Vector2 _mouseDelta;
+    private static bool _pointerLatched;
 
     /// <summary>The feed read at the start of each frame.</summary>
     public static InputFeed Feed => _feed;
@@ -86,8 +92,12 @@ public static class Input
                 var keys = KeyAxis(KeyCode.DownArrow, KeyCode.S, KeyCode.UpArrow, KeyCode.W);
                 return keys != 0f ? keys : DeadZone(_stick.Y);
             }
+            case MouseX:
+                return _mouseDelta.X * MouseAxisPerPixel;
+            case MouseY:
+                return _mouseDelta.Y * MouseAxisPerPixel;
             default:
-                throw new ArgumentException($"Input axis \"{axis}\" is not set up; the axes are \"{Horizontal}\" and \"{Vertical}\".", nameof(axis));
+                throw new ArgumentException($"Input axis \"{axis}\" is not set up; the axes are \"{Horizontal}\", \"{Vertical}\", \"{MouseX}\" and \"{MouseY}\".", nameof(axis));
         }
     }
 
@@ -112,6 +122,9 @@ public static class Input
         _pointerHeld = _feed.PointerHeld;
         _anyKeyDown |= _pointerHeld && !_pointerWasHeld;
         var p = _feed.PointerPosition;
+        // The first latch has nothing to move from.
+        _mouseDelta = _pointerLatched ? new Vector2(p.X - MousePosition.X, p.Y - MousePosition.Y) : Vector2.Zero;
+        _pointerLatched = true;
         MousePosition = new Vector3(p.X, p.Y, 0f);
         _stick = _feed.Stick;
         InputString = _feed.TakeTyped();
@@ -125,6 +138,8 @@ public static class Input
         _pointerHeld = _pointerWasHeld = _anyKeyDown = false;
         MousePosition = Vector3.Zero;
         _stick = Vector2.Zero;
+        _mouseDelta = Vector2.Zero;
+        _pointerLatched = false;
         InputString = "";
     }
 

@@ -6,6 +6,8 @@ public enum KeyCode
     None = 0,
     Backspace = 8,
     Tab = 9,
+    /// <summary>Key 10: the OK key of some TV remotes, and the keypad's Enter on the desktop.</summary>
+    LineFeed = 10,
     Return = 13,
     Pause = 19,
     Escape = 27,

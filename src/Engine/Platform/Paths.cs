@@ -32,4 +32,20 @@ public static class Paths
 
     /// <summary>Read-only files shipped beside the program.</summary>
     public static string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    /// <summary>
+    /// The full path of <paramref name="path"/> taken from <paramref name="folder"/>, or null when it lies outside that
+    /// folder (a ".." too many, an absolute path elsewhere) or holds a NUL. Outside input never leaves its folder this way.
+    /// </summary>
+    public static string? ResolveInside(string folder, string path)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(path);
+        if (path.Contains('\0', StringComparison.Ordinal) || folder.Contains('\0', StringComparison.Ordinal)) return null;
+        var root = Path.GetFullPath(folder);
+        if (!Path.EndsInDirectorySeparator(root)) root += Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        return full.Length > root.Length && full.StartsWith(root, comparison) ? full : null;
+    }
 }

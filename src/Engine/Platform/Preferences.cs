@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The key-value preferences store: strings, ints and floats in one file under the data folder.
-/// Writes go through a temporary file and a rename; a file that cannot be read is set aside.
+/// Writes go through a temporary file, flushed to disk, and a rename; a file that cannot be read is set aside, and a
+/// value that cannot be read is dropped with a copy of the file kept aside.
 /// </summary>
 public static class Preferences
 {
@@ -52,6 +53,18 @@ public static class Preferences
         _dirty |= Values.Remove(key);
     }
 
+    /// <summary>Moves the value of <paramref name="key"/>, whatever its kind, to <paramref name="newKey"/>; false when there is none.</summary>
+    public static bool RenameKey(string key, string newKey)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(newKey);
+        EnsureLoaded();
+        if (!Values.Remove(key, out var value)) return false;
+        Values[newKey] = value;
+        _dirty = true;
+        return true;
+    }
+
     public static void DeleteAll()
     {
         EnsureLoaded();
@@ -66,7 +79,12 @@ public static class Preferences
         if (!_dirty) return;
         var path = FilePath;
         var temp = path + ".tmp";
-        File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(Values));
+        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            file.Write(JsonSerializer.SerializeToUtf8Bytes(Values));
+            // On disk before the rename, so a power loss leaves the old file or the new one, never an empty one.
+            file.Flush(flushToDisk: true);
+        }
         File.Move(temp, path, overwrite: true);
         _dirty = false;
     }
@@ -97,13 +115,91 @@ public static class Preferences
         {
             var stored = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(path));
             if (stored == null) throw new JsonException("the file holds null");
-            foreach (var (key, value) in stored) Values[key] = value;
+            var unreadable = new List<string>();
+            foreach (var (key, value) in stored)
+            {
+                if (IsReadable(value)) Values[key] = value;
+                else unreadable.Add(key);
+            }
+            if (unreadable.Count == 0) return;
+            var copy = SetAside(path, move: false);
+            foreach (var key in unreadable) Log.Error($"Preference \"{key}\" in {path} could not be read (invalid UTF-8 text); it reads as the default. The file is copied to {copy}.");
+            _dirty = true;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
+            Values.Clear();
+            var aside = SetAside(path, move: true);
             Log.Warning($"Preferences file {path} could not be read ({e.Message}); moved to {aside}, starting empty.");
         }
+    }
+
+    /// <summary>False for a value whose text (at any depth) is not valid UTF-8, which would throw when it is read.</summary>
+    private static bool IsReadable(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                try
+                {
+                    value.GetString();
+                    return true;
+                }
+                catch (InvalidOperationException)
+                {
+                    return false;
+                }
+            case JsonValueKind.Array:
+                foreach (var item in value.EnumerateArray())
+                {
+                    if (!IsReadable(item)) return false;
+                }
+                return true;
+            case JsonValueKind.Object:
+                foreach (var member in value.EnumerateObject())
+                {
+                    if (!IsReadable(member.Value)) return false;
+                    try
+                    {
+                        _ = member.Name;
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        return false;
+                    }
+                }
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>
+    /// Moves or copies the file to a name of its own, ".corrupt-" and the time, with a counter when that name is
+    /// taken, so no copy kept aside overwrites another. The name given, or the planned one when that failed too.
+    /// </summary>
+    private static string SetAside(string path, bool move)
+    {
+        var stem = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = stem;
+        for (var n = 1; n <= 1000; n++)
+        {
+            try
+            {
+                if (move) File.Move(path, aside, overwrite: false);
+                else File.Copy(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                aside = stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preferences file {path} could not be kept aside as {aside}: {e.Message}");
+                return aside;
+            }
+        }
+        return aside;
     }
 }

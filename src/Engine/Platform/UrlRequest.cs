@@ -33,6 +33,12 @@ public sealed class UrlRequest : AsyncOperation
     private long _expected = -1;
     private bool _done;
 
+    private UrlRequest(string url)
+    {
+        Url = url;
+        _headers = [];
+    }
+
     private UrlRequest(string url, byte[]? body, IReadOnlyList<KeyValuePair<string, string>> headers)
     {
         Url = url;
@@ -96,6 +102,16 @@ public sealed class UrlRequest : AsyncOperation
         _aborted = true;
         _cancel?.Cancel();
         Finish(new Outcome([], $"Fetching \"{Url}\" was aborted.", 0));
+    }
+
+    /// <summary>A request that is done already, with <paramref name="error"/>: the answer to a fetch refused before it starts.</summary>
+    public static UrlRequest Failed(string url, string error)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ArgumentNullException.ThrowIfNull(error);
+        var request = new UrlRequest(url);
+        request.Finish(new Outcome([], error, 0));
+        return request;
     }
 
     public string Url { get; }

@@ -15,6 +15,9 @@ public sealed class Camera : Component
 
     public float OrthographicSize = DefaultOrthographicSize;
 
+    /// <summary>The distance in front of the camera where its view begins.</summary>
+    public float NearClipPlane = 0.3f;
+
     public Color BackgroundColor = new(0.1f, 0.12f, 0.16f);
 
     /// <summary>Per layer (0-31), how far from the camera objects on it are still drawn; 0 for no limit of its own.</summary>
@@ -34,6 +37,11 @@ public sealed class Camera : Component
             return first;
         }
     }
+
+    /// <summary>The width of the camera's picture in window pixels (it covers the whole window).</summary>
+    public int PixelWidth => Screen.Width;
+
+    public int PixelHeight => Screen.Height;
 
     public float ViewHeight => OrthographicSize * 2f;
 

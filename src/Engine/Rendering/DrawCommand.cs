@@ -14,4 +14,8 @@ public readonly record struct DrawCommand(
     Text? Text,
     TextCorners TextCorners,
     float Alpha,
-    Rect? Clip);
+    Rect? Clip)
+{
+    /// <summary>The material of a drawable that draws with one (mesh renderers, particles); its shader picks the backend's program.</summary>
+    public Material? Material { get; init; }
+}

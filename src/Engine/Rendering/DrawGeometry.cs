@@ -10,6 +10,7 @@ public sealed class DrawGeometry
     private object? _source;
     private Texture? _texture;
     private bool _grey;
+    private Material? _material;
     private Rect? _clip;
     private float _alpha = 1f;
     private int _first;
@@ -37,7 +38,15 @@ public sealed class DrawGeometry
         _source = source;
         _texture = texture;
         _grey = grey;
+        _material = null;
         _first = _vertices.Count;
+    }
+
+    /// <summary>Starts the triangles of a drawable that draws with <paramref name="material"/> (null: the default).</summary>
+    internal void Begin(object source, Texture texture, Material? material)
+    {
+        Begin(source, texture, material is not null && material.Shader.IsGrey);
+        _material = material;
     }
 
     /// <summary>A colour with the context's alpha factor applied.</summary>
@@ -46,8 +55,9 @@ public sealed class DrawGeometry
     internal void End()
     {
         var count = _vertices.Count - _first;
-        if (count > 0) _commands.Add(new DrawCommand(_source!, _texture, _grey, _first, count, null, default, _alpha, _clip));
+        if (count > 0) _commands.Add(new DrawCommand(_source!, _texture, _grey, _first, count, null, default, _alpha, _clip) { Material = _material });
         _source = null;
+        _material = null;
     }
 
     internal void AddText(Text text, TextCorners corners) =>

@@ -22,6 +22,7 @@ public sealed class Material
         ArgumentNullException.ThrowIfNull(source);
         Shader = source.Shader;
         Name = source.Name;
+        MainTexture = source.MainTexture;
         foreach (var (k, v) in source._colors) _colors[k] = v;
         foreach (var (k, v) in source._floats) _floats[k] = v;
         foreach (var (k, v) in source._offsets) _offsets[k] = v;
@@ -30,6 +31,9 @@ public sealed class Material
     public string Name { get; set; }
 
     public Shader Shader { get; set; }
+
+    /// <summary>The texture that mesh renderers draw with; null draws plain white.</summary>
+    public Texture? MainTexture { get; set; }
 
     public void SetColor(string name, Color value) => _colors[name] = value;
 

@@ -15,6 +15,9 @@ public sealed class ParticleBurst : Renderer
 
     public Sprite? Sprite;
 
+    /// <summary>Materials the particles take in turn (particle i the material i modulo their count), each drawn with its main texture; empty draws every particle with <see cref="Sprite"/>.</summary>
+    public Material[] Materials = [];
+
     public int Count = 12;
 
     public float Lifetime = 0.6f;
@@ -93,14 +96,28 @@ public sealed class ParticleBurst : Renderer
     internal override void Build(DrawGeometry geometry)
     {
         if (_alive == 0 || Lifetime <= 0f) return;
-        var sprite = Sprite;
-        geometry.Begin(this, sprite?.Texture ?? Texture.White, IsGrey);
-        var uv0 = sprite?.UvAt(0f, 0f) ?? new Vector2(0.5f, 0.5f);
-        var uv1 = sprite?.UvAt(1f, 0f) ?? uv0;
-        var uv2 = sprite?.UvAt(1f, 1f) ?? uv0;
-        var uv3 = sprite?.UvAt(0f, 1f) ?? uv0;
-        foreach (var p in _particles)
+        if (Materials.Length == 0)
         {
+            BuildParticles(geometry, Material, 0, 1);
+            return;
+        }
+        for (var k = 0; k < Materials.Length; k++) BuildParticles(geometry, Materials[k], k, Materials.Length);
+    }
+
+    /// <summary>One draw of the particles <paramref name="first"/>, first + step, ... with one material.</summary>
+    private void BuildParticles(DrawGeometry geometry, Material? material, int first, int step)
+    {
+        var sprite = Sprite;
+        var texture = material?.MainTexture ?? sprite?.Texture ?? Texture.White;
+        var whole = material?.MainTexture is not null;
+        geometry.Begin(this, texture, material);
+        var uv0 = whole ? new Vector2(0f, 1f) : sprite?.UvAt(0f, 0f) ?? new Vector2(0.5f, 0.5f);
+        var uv1 = whole ? new Vector2(1f, 1f) : sprite?.UvAt(1f, 0f) ?? uv0;
+        var uv2 = whole ? new Vector2(1f, 0f) : sprite?.UvAt(1f, 1f) ?? uv0;
+        var uv3 = whole ? new Vector2(0f, 0f) : sprite?.UvAt(0f, 1f) ?? uv0;
+        for (var i = first; i < _particles.Length; i += step)
+        {
+            var p = _particles[i];
             if (p.Age >= Lifetime) continue;
             var t = p.Age / Lifetime;
             var half = (StartSize + (EndSize - StartSize) * t) * 0.5f;

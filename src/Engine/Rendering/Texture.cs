@@ -17,16 +17,21 @@ public sealed class Texture
         Height = height;
     }
 
+    private Texture(string name, byte[] png, int width, int height) : this(name, "", width, height) => EncodedBytes = png;
+
     public static Texture White { get; } = new("White", "", 1, 1);
 
     public string Name { get; }
 
-    /// <summary>The image file; empty for <see cref="White"/>.</summary>
+    /// <summary>The image file; empty for <see cref="White"/> and for a texture made from bytes.</summary>
     public string File { get; }
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>The PNG bytes of a texture made by <see cref="FromPngBytes"/>; null for a file's texture.</summary>
+    internal byte[]? EncodedBytes { get; }
 
     /// <summary>The backend's uploaded copy, made on first draw.</summary>
     internal object? BackendHandle { get; set; }
@@ -36,5 +41,14 @@ public sealed class Texture
     {
         if (!System.IO.File.Exists(file) || !ImageHeader.TryReadPngSize(file, out var width, out var height)) return null;
         return new Texture(name, file, width, height);
+    }
+
+    /// <summary>A texture of PNG bytes held in memory (a download, say), sized from their header; null when they are not a PNG.</summary>
+    public static Texture? FromPngBytes(string name, byte[] png)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(png);
+        if (!ImageHeader.TryReadPngSize(png, out var width, out var height)) return null;
+        return new Texture(name, (byte[])png.Clone(), width, height);
     }
 }

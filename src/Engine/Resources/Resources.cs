@@ -53,7 +53,10 @@ public static class Resources
         Loaded.Remove(path);
     }
 
-    /// <summary>The resource at <paramref name="path"/>, the same object on every call, or null when there is none.</summary>
+    /// <summary>
+    /// The resource at <paramref name="path"/>, the same object on every call, or null when there is none; a path that
+    /// leads outside <see cref="Root"/> is refused with a logged error.
+    /// </summary>
     public static T? Load<T>(string path) where T : class => (T?)Load(path, typeof(T));
 
     /// <summary>The resource of <paramref name="type"/> (or of any kind for <see cref="object"/>) at the path, or null.</summary>
@@ -143,7 +146,12 @@ public static class Resources
         foreach (var kind in Kinds)
         {
             if (!type.IsAssignableFrom(kind.Type)) continue;
-            var file = Path.Combine(Root, path + kind.Extension);
+            var file = Paths.ResolveInside(Root, path + kind.Extension);
+            if (file is null)
+            {
+                Log.Error($"Resource path \"{path.Replace("\0", "\\0", StringComparison.Ordinal)}\" is refused: it leads outside the resources folder.");
+                return null;
+            }
             if (!File.Exists(file)) continue;
             var decoded = kind.Decode(path + kind.Extension, File.ReadAllBytes(file));
             if (decoded is not null) return decoded;

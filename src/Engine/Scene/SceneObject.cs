@@ -193,6 +193,13 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// Calls the public instance method <paramref name="methodName"/> on every active, enabled component of this
+    /// object that has one taking <paramref name="value"/> (or taking nothing); false when none has. An exception in
+    /// one is logged and the others still run.
+    /// </summary>
+    public bool SendMessage(string methodName, object? value = null) => MessageDispatch.Send(this, methodName, value);
+
     /// <summary>A descendant by a path of child names ("Panel/Button"), or null.</summary>
     public SceneObject? Find(string path) => Transform.Find(path)?.SceneObject;
 

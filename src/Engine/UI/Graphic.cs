@@ -13,6 +13,12 @@ public abstract class Graphic : Component
 
     public bool IsGrey => Material is not null && Material.Shader.IsGrey;
 
+    /// <summary>The material of graphics that have none of their own.</summary>
+    public static Material DefaultMaterial { get; } = new(Shader.Find("UI/Default")!);
+
+    /// <summary>The material the graphic is drawn with: its own, else <see cref="DefaultMaterial"/>.</summary>
+    public Material MaterialForRendering => Material ?? DefaultMaterial;
+
     /// <summary>The colour a widget's transition multiplies in (drawn by images).</summary>
     [field: RuntimeState] internal Color Tint { get; set; } = Color.White;
 

@@ -7,6 +7,7 @@ public sealed class Image : Graphic
     public const float ReferencePixelsPerUnit = 100f;
 
     [RuntimeState] private readonly List<ImageVertex> _mesh = [];
+    [RuntimeState] private readonly VertexHelper _vertexHelper = new();
 
     public Sprite? Sprite;
 
@@ -48,8 +49,15 @@ public sealed class Image : Graphic
         ImageMesh.Build(this, RectTransform.Rect, _mesh);
         if (_mesh.Count == 0) return;
         var m = Transform.LocalToWorldMatrix;
-        var color = geometry.Fade(Tint == Color.White ? Color : Color * Tint);
         geometry.Begin(this, DrawnSprite?.Texture ?? Texture.White, DrawsGrey);
+        if (MeshModifiers.Any(SceneObject))
+        {
+            MeshModifiers.Run(SceneObject, _mesh, Color, _vertexHelper);
+            MeshModifiers.Draw(geometry, _vertexHelper, m, Tint);
+            geometry.End();
+            return;
+        }
+        var color = geometry.Fade(Tint == Color.White ? Color : Color * Tint);
         for (var i = 0; i + 2 < _mesh.Count; i += 3)
         {
             geometry.AddTriangle(

@@ -149,19 +149,23 @@ internal static class ImageMesh
         return new Rect(rect.X, rect.Y + (rect.Height - height) * 0.5f, rect.Width, height);
     }
 
-    /// <summary>Two triangles from <paramref name="min"/> to <paramref name="max"/>, textured from <paramref name="uvMin"/> to <paramref name="uvMax"/> of the sprite.</summary>
+    /// <summary>
+    /// Two triangles from <paramref name="min"/> to <paramref name="max"/>, textured from <paramref name="uvMin"/> to
+    /// <paramref name="uvMax"/> of the sprite, in the stream order mesh modifiers rely on: lower left, upper left,
+    /// upper right, then upper right, lower right, lower left.
+    /// </summary>
     private static void Quad(List<ImageVertex> output, Sprite? sprite, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax)
     {
-        var p0 = new ImageVertex(min, Uv(sprite, uvMin.X, uvMin.Y));
-        var p1 = new ImageVertex(new Vector2(max.X, min.Y), Uv(sprite, uvMax.X, uvMin.Y));
-        var p2 = new ImageVertex(max, Uv(sprite, uvMax.X, uvMax.Y));
-        var p3 = new ImageVertex(new Vector2(min.X, max.Y), Uv(sprite, uvMin.X, uvMax.Y));
-        output.Add(p0);
-        output.Add(p1);
-        output.Add(p2);
-        output.Add(p0);
-        output.Add(p2);
-        output.Add(p3);
+        var lowerLeft = new ImageVertex(min, Uv(sprite, uvMin.X, uvMin.Y));
+        var upperLeft = new ImageVertex(new Vector2(min.X, max.Y), Uv(sprite, uvMin.X, uvMax.Y));
+        var upperRight = new ImageVertex(max, Uv(sprite, uvMax.X, uvMax.Y));
+        var lowerRight = new ImageVertex(new Vector2(max.X, min.Y), Uv(sprite, uvMax.X, uvMin.Y));
+        output.Add(lowerLeft);
+        output.Add(upperLeft);
+        output.Add(upperRight);
+        output.Add(upperRight);
+        output.Add(lowerRight);
+        output.Add(lowerLeft);
     }
 
     private static Vector2 Uv(Sprite? sprite, float u, float v) => sprite?.UvAt(u, v) ?? PlainUv;

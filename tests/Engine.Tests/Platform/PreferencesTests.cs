@@ -4,13 +4,21 @@ namespace Engine.Tests.Platform;
 
 public sealed class PreferencesTests : IDisposable
 {
+    private readonly List<(LogLevel Level, string Message)> _log = [];
+
     public PreferencesTests()
     {
         Preferences.Reload();
         if (File.Exists(Preferences.FilePath)) File.Delete(Preferences.FilePath);
+        foreach (var copy in CorruptCopies()) File.Delete(copy);
+        Log.MessageLogged += OnLog;
     }
 
-    public void Dispose() => Preferences.Reload();
+    public void Dispose()
+    {
+        Log.MessageLogged -= OnLog;
+        Preferences.Reload();
+    }
 
     [Fact]
     public void Saved_values_survive_a_reload()
@@ -41,20 +49,75 @@ public sealed class PreferencesTests : IDisposable
     public void A_corrupt_file_is_set_aside_and_the_store_starts_empty()
     {
         File.WriteAllText(Preferences.FilePath, "{ not json");
-        var warnings = new List<string>();
-        void OnLog(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
-        Log.MessageLogged += OnLog;
-        try
+
+        Assert.Equal("d", Preferences.GetString("any", "d"));
+
+        Assert.Single(_log, e => e.Level == LogLevel.Warning);
+        Assert.False(File.Exists(Preferences.FilePath));
+        Assert.Single(CorruptCopies());
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xC3, 0x28 })]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0x61, 0xED, 0xA0, 0x80 })]
+    public void A_value_of_invalid_utf8_reads_as_the_default_with_an_error_and_a_copy_of_the_file_kept_aside(byte[] bad)
+    {
+        byte[] file = [.. "{\"k\":\""u8, .. bad, .. "\",\"n\":5,\"s\":\"ok\"}"u8];
+        File.WriteAllBytes(Preferences.FilePath, file);
+
+        Assert.Equal("d", Preferences.GetString("k", "d"));
+
+        Assert.Equal(5, Preferences.GetInt("n"));
+        Assert.Equal("ok", Preferences.GetString("s"));
+        Assert.Single(_log, e => e.Level == LogLevel.Error && e.Message.Contains("\"k\""));
+        Assert.Equal(file, File.ReadAllBytes(Assert.Single(CorruptCopies())));
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.False(Preferences.HasKey("k"));
+        Assert.Equal("ok", Preferences.GetString("s"));
+    }
+
+    [Fact]
+    public void A_name_of_invalid_utf8_sets_the_file_aside()
+    {
+        byte[] file = [.. "{\""u8, 0xC3, 0x28, .. "\":1}"u8];
+        File.WriteAllBytes(Preferences.FilePath, file);
+
+        Assert.Equal(3, Preferences.GetInt("any", 3));
+
+        Assert.Equal(file, File.ReadAllBytes(Assert.Single(CorruptCopies())));
+    }
+
+    [Fact]
+    public void Damaged_files_in_the_same_second_are_each_kept_aside_under_a_name_of_their_own()
+    {
+        var texts = new[] { "{ first", "{ second", "{ third" };
+        foreach (var text in texts)
         {
-            Assert.Equal("d", Preferences.GetString("any", "d"));
-        }
-        finally
-        {
-            Log.MessageLogged -= OnLog;
+            File.WriteAllText(Preferences.FilePath, text);
+            Preferences.Reload();
+            Assert.False(Preferences.HasKey("any"));
         }
 
-        Assert.Single(warnings);
-        Assert.False(File.Exists(Preferences.FilePath));
-        Assert.Single(Directory.GetFiles(Paths.PersistentDataPath, Preferences.FileName + ".corrupt-*"));
+        var kept = CorruptCopies().Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(texts.Order().ToArray(), kept);
     }
+
+    [Fact]
+    public void Renaming_a_key_moves_its_value_whatever_its_kind()
+    {
+        Preferences.SetInt("n", 12);
+
+        Assert.True(Preferences.RenameKey("n", "n.bak"));
+
+        Assert.False(Preferences.HasKey("n"));
+        Assert.Equal(12, Preferences.GetInt("n.bak"));
+        Assert.False(Preferences.RenameKey("missing", "other"));
+        Assert.False(Preferences.HasKey("other"));
+    }
+
+    private static string[] CorruptCopies() => Directory.GetFiles(Paths.PersistentDataPath, Preferences.FileName + ".corrupt-*");
+
+    private void OnLog(LogLevel level, string message) => _log.Add((level, message));
 }

@@ -84,6 +84,40 @@ public sealed class ResourcesTests : ResourceFolder
         Assert.Single(Errors);
     }
 
+    [Theory]
+    [InlineData("../outside/secret")]
+    [InlineData("en/../../outside/secret")]
+    [InlineData("OUTSIDE_ABSOLUTE")]
+    [InlineData("en/\0x")]
+    public void A_path_leading_outside_the_resources_folder_is_refused_with_an_error(string path)
+    {
+        var outside = Path.Combine(Path.GetDirectoryName(Folder)!, "outside");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
+        try
+        {
+            if (path == "OUTSIDE_ABSOLUTE") path = Path.Combine(outside, "secret");
+
+            Assert.Null(Engine.Resources.Load<TextAsset>(path));
+            Assert.Null(Engine.Resources.Load(path, typeof(object)));
+
+            Assert.Equal(2, Errors.Count(e => e.Contains("outside the resources folder")));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_path_that_only_passes_through_a_parent_folder_stays_inside_and_loads()
+    {
+        Write("en/Tips.txt", "tip");
+
+        Assert.Equal("tip", Engine.Resources.Load<TextAsset>("UI/../en/Tips")!.Text);
+        Assert.Empty(Errors);
+    }
+
     private static byte[] Zip(params (string Name, string Text)[] entries)
     {
         using var stream = new MemoryStream();

@@ -30,7 +30,8 @@ public sealed class LocalizedDict
         JObject? table;
         try
         {
-            table = JToken.Parse(asset.Text) as JObject;
+            // A byte-order mark at the start is dropped, as for the local tables.
+            table = JToken.Parse(asset.Text.TrimStart('\uFEFF')) as JObject;
         }
         catch (JsonException e)
         {

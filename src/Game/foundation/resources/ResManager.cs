@@ -137,20 +137,40 @@ public sealed class ResManager : Component
         onDone(ReqScene(sceneName));
     }
 
-    /// <summary>The URL a streaming asset is read from: a downloaded file of its base name, else the streaming-assets folder.</summary>
-    public string GetUpdatedStreamingAssetPath(string path)
+    /// <summary>
+    /// The URL a streaming asset is read from: a downloaded file of its base name, else the streaming-assets folder;
+    /// null, with a logged error, when the path leads outside the streaming-assets folder.
+    /// </summary>
+    public string? GetUpdatedStreamingAssetPath(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        var folder = Paths.StreamingAssetsPath;
+        var joined = Path.Combine(folder, path);
+        // On a platform whose streaming assets lie inside the package the folder is itself a URL, which no path leaves.
+        if (!folder.Contains("://", StringComparison.Ordinal) && Paths.ResolveInside(folder, path) is null)
+        {
+            Log.Error($"Streaming asset path \"{path.Replace("\0", "\\0", StringComparison.Ordinal)}\" is refused: it leads outside the streaming-assets folder.");
+            return null;
+        }
         if (_downloadedFiles.TryGetValue(Path.GetFileNameWithoutExtension(path), out var file)) return "file://" + file.FullName;
-        var joined = Path.Combine(Paths.StreamingAssetsPath, path);
         return joined.Contains("://", StringComparison.Ordinal) ? joined : "file://" + joined;
     }
 
-    /// <summary>A finished fetch of the streaming asset; a remote one gives up after <see cref="BlockingFetchTimeout"/>.</summary>
-    public UrlRequest LoadStreamingAsset(string path) => FetchBlocking(GetUpdatedStreamingAssetPath(path));
+    /// <summary>
+    /// A finished fetch of the streaming asset; a remote one gives up after <see cref="BlockingFetchTimeout"/>, and a
+    /// refused path gives a fetch that failed.
+    /// </summary>
+    public UrlRequest LoadStreamingAsset(string path)
+    {
+        var url = GetUpdatedStreamingAssetPath(path);
+        return url is null ? Refused(path) : FetchBlocking(url);
+    }
 
-    public void LoadStreamingAssetAsync(string path, Action<UrlRequest>? onDone) =>
-        StartTask(FetchTask(GetUpdatedStreamingAssetPath(path), onDone));
+    public void LoadStreamingAssetAsync(string path, Action<UrlRequest>? onDone)
+    {
+        var url = GetUpdatedStreamingAssetPath(path);
+        StartTask(FetchTask(url is null ? Refused(path) : UrlRequest.Get(url), onDone));
+    }
 
     /// <summary>
     /// Saves a fetched file under its cache name; true when it is saved or was already there. Only a successful,
@@ -188,7 +208,7 @@ public sealed class ResManager : Component
     public UrlRequest LoadAsset(string dir, string url) => FetchBlocking(CachedOrRemote(dir, url));
 
     public void LoadAssetAsync(string dir, string url, Action<UrlRequest>? onDone) =>
-        StartTask(FetchTask(CachedOrRemote(dir, url), onDone));
+        StartTask(FetchTask(UrlRequest.Get(CachedOrRemote(dir, url)), onDone));
 
     /// <summary>True when the URL's cache file is not there (any more); false when it cannot be deleted.</summary>
     public bool RemoveAsset(string dir, string url)
@@ -199,8 +219,9 @@ public sealed class ResManager : Component
     }
 
     /// <summary>
-    /// The cache file of a URL: <paramref name="dir"/> followed by the URL's hash; null when the name would leave its
-    /// folder or holds a character no path or file name may hold (a NUL from a server reply, say).
+    /// The cache file of a URL: <paramref name="dir"/> followed by the URL's hash, taken within the data folder (a
+    /// relative <paramref name="dir"/> starts there); null when the name would leave its folder or the data folder, or
+    /// holds a character no path or file name may hold (a NUL from a server reply, say).
     /// </summary>
     public static string? CacheFile(string dir, string url)
     {
@@ -221,7 +242,9 @@ public sealed class ResManager : Component
             Log.Error($"Rejected the cache file name \"{dir.Replace("\0", "\\0", StringComparison.Ordinal)}\": it holds a character not allowed in a file name.");
             return null;
         }
-        return dir + UrlHash(url).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var file = Paths.ResolveInside(Paths.PersistentDataPath, dir + UrlHash(url).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (file is null) Log.Error($"Rejected the cache file name \"{dir}\": it leads outside the data folder {Paths.PersistentDataPath}.");
+        return file;
     }
 
     /// <summary>A 32-bit FNV-1a hash of the URL's UTF-8 bytes: the same number on every run and in every version.</summary>
@@ -250,12 +273,14 @@ public sealed class ResManager : Component
         return fetch;
     }
 
-    private static IEnumerator FetchTask(string url, Action<UrlRequest>? onDone)
+    private static IEnumerator FetchTask(UrlRequest fetch, Action<UrlRequest>? onDone)
     {
-        var fetch = UrlRequest.Get(url);
         yield return fetch;
         onDone?.Invoke(fetch);
     }
+
+    private static UrlRequest Refused(string path) =>
+        UrlRequest.Failed(path, $"The streaming asset path \"{path}\" leads outside the streaming-assets folder.");
 
     private IEnumerator LoadTask(string path, Type type, List<Action<object?>?> queue)
     {

@@ -21,23 +21,19 @@ public static partial class Utils
 
     /// <summary>
     /// The record stored under <paramref name="key"/>; a new empty object when there is none. A record that cannot be
-    /// read is kept aside under the key with <see cref="BackupSuffix"/>, logged, and reads as an empty object.
+    /// read (not decryptable, decrypting to blank or NUL text, not JSON) is kept aside under the key with
+    /// <see cref="BackupSuffix"/> as it was stored, logged, and reads as an empty object.
     /// </summary>
     public static JToken GetJson(string key)
     {
-        var text = PlayerPrefsAES.GetString(key, null);
-        if (text == null)
-        {
-            if (Preferences.HasKey(MD5Util.GetMD5(key))) KeepAside(key, null, "it cannot be decrypted");
-            return new JObject();
-        }
+        if (!TryReadStored(key, out var text) || text == null) return new JObject();
         try
         {
             return JToken.Parse(text) ?? new JObject();
         }
         catch (JsonException e)
         {
-            KeepAside(key, text, e.Message);
+            KeepAside(key, e.Message);
             return new JObject();
         }
     }
@@ -47,7 +43,7 @@ public static partial class Utils
     {
         var token = GetJson(key);
         if (token is JObject record) return record;
-        KeepAside(key, token.ToString(), $"it holds a {token.Type} instead of an object");
+        KeepAside(key, $"it holds a {token.Type} instead of an object");
         return new JObject();
     }
 
@@ -69,7 +65,8 @@ public static partial class Utils
         var asset = UResources.Load<TextAsset>(key) ?? throw new InvalidOperationException($"The local table \"{key}\" is not among the resources.");
         try
         {
-            return JToken.Parse(asset.Text) ?? throw new InvalidDataException($"The local table \"{key}\" is empty.");
+            // A table saved with a byte-order mark reads as without it, as the string tables do.
+            return JToken.Parse(asset.Text.TrimStart('\uFEFF')) ?? throw new InvalidDataException($"The local table \"{key}\" is empty.");
         }
         catch (JsonException e)
         {
@@ -94,24 +91,44 @@ public static partial class Utils
 
     private static T GetSaved<T>(string key, T def, Parser<T> parse, string expected)
     {
-        var text = PlayerPrefsAES.GetString(key, null);
-        if (text == null)
-        {
-            if (Preferences.GetString(MD5Util.GetMD5(key), string.Empty).Length > 0) KeepAside(key, null, "it cannot be decrypted");
-            return def;
-        }
+        if (!TryReadStored(key, out var text) || text == null) return def;
         if (parse(text, out var value)) return value;
-        KeepAside(key, text, $"\"{text}\" is not {expected}");
+        KeepAside(key, $"\"{text}\" is not {expected}");
         return def;
     }
 
-    private static void KeepAside(string key, string? text, string reason)
+    /// <summary>
+    /// The decrypted text of a record: null when there is none (or the empty text saving an empty value leaves);
+    /// false, with the record kept aside, when something is stored that gives no readable text.
+    /// </summary>
+    private static bool TryReadStored(string key, out string? text)
+    {
+        var stored = MD5Util.GetMD5(key);
+        text = null;
+        if (!Preferences.HasKey(stored)) return true;
+        // A stored value of another kind than text reads as this sentinel, and so does not pass for the empty text.
+        var cipher = Preferences.GetString(stored, "\0");
+        if (cipher.Length == 0) return true;
+        text = cipher == "\0" ? null : PlayerPrefsAES.GetString(key, null);
+        if (text == null)
+        {
+            KeepAside(key, cipher == "\0" ? "it holds no cipher text" : "it cannot be decrypted");
+            return false;
+        }
+        if (string.IsNullOrWhiteSpace(text) || text.Contains('\0', StringComparison.Ordinal))
+        {
+            KeepAside(key, "it decrypts to blank or NUL text");
+            text = null;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Moves the stored value, exactly as it is, under the backup key, and logs it.</summary>
+    private static void KeepAside(string key, string reason)
     {
         var backup = key + BackupSuffix;
-        var stored = MD5Util.GetMD5(key);
-        if (text == null) Preferences.SetString(MD5Util.GetMD5(backup), Preferences.GetString(stored));
-        else PlayerPrefsAES.SetString(backup, text);
-        Preferences.DeleteKey(stored);
+        Preferences.RenameKey(MD5Util.GetMD5(key), MD5Util.GetMD5(backup));
         Log.Error($"Saved record \"{key}\" could not be read ({reason}); kept as \"{backup}\", starting from the defaults.");
     }
 }

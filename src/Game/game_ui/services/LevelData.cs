@@ -18,9 +18,15 @@ public sealed class LevelData
         ("Blue", BallType.Blue),
     ];
 
+    /// <summary>The most balls one row may feed; a larger count is a fault of the table, not a level to build.</summary>
+    public const int MaxBallsPerRow = 10000;
+
     private readonly int[] _starScores;
 
-    /// <summary>Reads a row; a missing or non-numeric member throws the accessor's exception.</summary>
+    /// <summary>
+    /// Reads a row; a missing or non-numeric member throws the accessor's exception, and ball counts above
+    /// <see cref="MaxBallsPerRow"/> together throw <see cref="InvalidDataException"/> naming the member.
+    /// </summary>
     public LevelData(JToken row)
     {
         ArgumentNullException.ThrowIfNull(row);
@@ -30,6 +36,10 @@ public sealed class LevelData
         foreach (var (member, type) in Colours)
         {
             var count = row[member].AsInt();
+            if (count > MaxBallsPerRow - balls.Count)
+            {
+                throw new InvalidDataException($"\"{member}\" is {count} balls, which takes the row past its limit of {MaxBallsPerRow} balls.");
+            }
             for (var i = 0; i < count; i++) balls.Add(type);
         }
         AllLevelBalls = balls.AsReadOnly();

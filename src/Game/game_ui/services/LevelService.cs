@@ -56,7 +56,7 @@ public sealed class LevelService : IOnlyLoadService
     public void Load()
     {
         LoadLevels();
-        _props = LocalTable.Read(PropTable, static row => new PropData(row));
+        _props = LocalTable.ReadNotEmpty(PropTable, static row => new PropData(row));
         TotalStarCount = Utils.GetSavedInt(TotalStarKey, 0);
         // A lost or damaged total never falls below the stars the level records hold.
         var earned = 0;
@@ -159,7 +159,7 @@ public sealed class LevelService : IOnlyLoadService
 
     private void LoadLevels()
     {
-        var rows = LocalTable.Read(LevelTable, static row => new LevelData(row));
+        var rows = LocalTable.ReadNotEmpty(LevelTable, static row => new LevelData(row));
         TotalPageCount = (rows.Count - 1) / LevelsPerPage + 1;
         var pages = new List<List<LevelInfo>>();
         for (var i = 0; i < rows.Count; i++)

@@ -16,11 +16,19 @@ internal static class LocalTable
             {
                 rows.Add(build(table[i]));
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or InvalidDataException)
             {
                 throw RowError(name, i, e.Message, e);
             }
         }
+        return rows;
+    }
+
+    /// <summary>The rows as <see cref="Read{T}"/> gives them; a table without a row fails here, naming it.</summary>
+    public static List<T> ReadNotEmpty<T>(string name, Func<JToken, T> build)
+    {
+        var rows = Read(name, build);
+        if (rows.Count == 0) throw new InvalidDataException($"Table \"{name}\" holds no row.");
         return rows;
     }
 

@@ -6,7 +6,7 @@ using UI;
 namespace Game;
 
 /// <summary>
-/// The test scene's screens, built by code and registered by path: a board's HUD, a dim backdrop and a settings dialog
+/// The test scene's screens, built by code and registered by path (with their focus items, <see cref="TestFocus"/>): a board's HUD, a dim backdrop and a settings dialog
 /// with a toggle, a scrolling list and a button; and the layers they open on.
 /// </summary>
 internal static class TestScreens
@@ -28,13 +28,18 @@ internal static class TestScreens
         tip.AddComponent<Canvas>().SortingOrder = 100;
         tip.AddComponent<ModTip>();
         new SceneObject("TestScreens").AddComponent<TestScreenOpener>();
+        TestFocus.BuildCursor();
     }
 
     private static void Register()
     {
-        Resources.RegisterTemplate(BoardPath, Board());
+        var board = Board();
+        TestFocus.EquipBoard(board);
+        Resources.RegisterTemplate(BoardPath, board);
         Resources.RegisterTemplate(DimPath, Dim());
-        Resources.RegisterTemplate(DialogPath, Dialog());
+        var dialog = Dialog();
+        TestFocus.EquipDialog(dialog);
+        Resources.RegisterTemplate(DialogPath, dialog);
     }
 
     private static SceneObject Board()

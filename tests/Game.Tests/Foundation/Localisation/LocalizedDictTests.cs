@@ -15,6 +15,16 @@ public sealed class LocalizedDictTests : LocalisationFixture
         Assert.Equal("Hi Ann\r\nthere", LocalizedUtil.ToLocalized("hello", "Ann"));
     }
 
+    [Fact]
+    public void A_string_table_saved_with_a_byte_order_mark_loads_as_without_it()
+    {
+        WriteBuiltIn("ScriptText.json", "\uFEFF{\"hello\":\"Hi\"}");
+        LocalizedDict.Ins.Load("ScriptText");
+
+        Assert.Equal("Hi", LocalizedUtil.T("hello"));
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [InlineData("{\"other\":\"x\"}")]
     [InlineData("{\"nope\":\"\"}")]

@@ -42,6 +42,62 @@ public sealed class ResManagerFileTests : ResourceFixture
     }
 
     [Theory]
+    [InlineData("../{0}")]
+    [InlineData("sub/../../{0}")]
+    [InlineData("{1}")]
+    public void A_streaming_asset_path_leading_outside_its_folder_is_refused_with_an_error(string form)
+    {
+        var name = "marble-secret-" + Guid.NewGuid().ToString("N") + ".txt";
+        var outside = Path.GetFullPath(Path.Combine(Paths.StreamingAssetsPath, "..", name));
+        File.WriteAllText(outside, "secret");
+        try
+        {
+            var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, form, name, outside);
+            UrlRequest? answer = null;
+
+            var fetch = UResources.LoadStreamingAsset(path);
+            UResources.LoadStreamingAssetAsync(path, f => answer = f);
+            Assert.True(Host.RunUntil(() => answer is not null, 5));
+
+            Assert.Null(ResManager.Ins.GetUpdatedStreamingAssetPath(path));
+            Assert.NotNull(fetch.Error);
+            Assert.Empty(fetch.Bytes);
+            Assert.NotNull(answer!.Error);
+            Assert.Empty(answer.Bytes);
+            Assert.Equal(3, Errors.Count(e => e.Contains("outside the streaming-assets folder")));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void A_cache_folder_outside_the_data_folder_is_refused_and_nothing_is_written_there()
+    {
+        var dir = Path.Combine(BuiltIn, "Ads") + "/ad7_";
+        const string url = "http://example.com/a.png";
+
+        Assert.Null(ResManager.CacheFile(dir, url));
+        Assert.False(UResources.SaveAsset(dir, url, SourceFetch("picture")));
+
+        Assert.False(Directory.Exists(Path.Combine(BuiltIn, "Ads")));
+        Assert.Contains(Errors, e => e.Contains("outside the data folder"));
+    }
+
+    [Fact]
+    public void A_relative_cache_folder_lies_in_the_data_folder()
+    {
+        var dir = "cache-" + Guid.NewGuid().ToString("N") + "/Ads/ad7_";
+        const string url = "http://example.com/a.png";
+
+        Assert.True(UResources.SaveAsset(dir, url, SourceFetch("picture")));
+
+        Assert.Equal(Path.Combine(Paths.PersistentDataPath, dir + ResManager.UrlHash(url)), ResManager.CacheFile(dir, url));
+        Assert.Equal("picture", File.ReadAllText(ResManager.CacheFile(dir, url)!));
+    }
+
+    [Theory]
     [InlineData("", -2128831035)]
     [InlineData("a", -468965076)]
     [InlineData("http://example.com/ad.png", -2035142807)]

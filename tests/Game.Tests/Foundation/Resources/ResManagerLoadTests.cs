@@ -79,6 +79,47 @@ public sealed class ResManagerLoadTests : ResourceFixture
     }
 
     [Fact]
+    public void A_resource_path_leading_outside_the_resources_folder_is_refused_synchronously_and_asynchronously()
+    {
+        var outside = Path.Combine(Path.GetDirectoryName(BuiltIn)!, "marble-x-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
+        try
+        {
+            var relative = "../" + Path.GetFileName(outside) + "/secret";
+            object? answer = "not yet";
+
+            Assert.Null(UResources.Load<TextAsset>(relative));
+            Assert.Null(UResources.Load<TextAsset>(Path.Combine(outside, "secret")));
+            UResources.LoadAsync<TextAsset>(relative, a => answer = a);
+            Assert.True(Host.RunUntil(() => answer is not "not yet", 5));
+
+            Assert.Null(answer);
+            Assert.Equal(3, Errors.Count(e => e.Contains("outside the resources folder")));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_downloaded_bundle_whose_entry_lies_about_its_size_gives_none_with_an_error()
+    {
+        WriteBuiltIn("UI/MainBoard.txt", "built-in");
+        var bundle = Bundle(("MainBoard.txt", new string('p', 5000)));
+        // The central directory's inflated size of the only entry, declared smaller than its data.
+        var central = bundle.AsSpan().LastIndexOf("PK\u0001\u0002"u8);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bundle.AsSpan(central + 24), 100);
+        WriteDownload("UI_!_MainBoard", bundle);
+        ResManager.Ins.ReadDownloadDir();
+
+        Assert.Null(UResources.Load<TextAsset>("UI/MainBoard"));
+
+        Assert.Contains(Errors, e => e.Contains("\"MainBoard.txt\""));
+    }
+
+    [Fact]
     public void A_cached_object_of_another_type_is_a_cast_error_for_the_typed_load()
     {
         WriteDownload("UI_!_MainBoard", Bundle(("MainBoard.txt", "patched")));

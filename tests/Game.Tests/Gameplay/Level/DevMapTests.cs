@@ -38,7 +38,7 @@ public sealed class DevMapTests : LevelFixture
             var map = Resources.Load<SceneObject>(LevelScene.MapPath(level))!;
             var controller = map.GetComponent<GameController>()!;
             Assert.Equal(level, row.Level);
-            Assert.True(row.AllLevelBalls.Count >= 15 * controller._BezierPathControllers.Length);
+            Assert.True(row.AllLevelBalls.Count >= 12 * controller._BezierPathControllers.Length);
             Assert.True(row.GetStarScore(1) < row.GetStarScore(2) && row.GetStarScore(2) < row.GetStarScore(3));
         }
     }

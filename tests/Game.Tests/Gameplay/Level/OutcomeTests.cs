@@ -49,7 +49,9 @@ public sealed class OutcomeTests : LevelFixture
     {
         var first = _scene.Paths[0];
         var second = _scene.Paths[1];
-        Controller.AddScore(1000, false);
+        // The level's third star before the bonus run.
+        var score = Row().GetStarScore(3);
+        Controller.AddScore(score, false);
         Controller._maxCombo = 2;
         Controller._gameTime = 37;
         Controller.PathClear(first, first.PathNodes[^1]);
@@ -67,7 +69,7 @@ public sealed class OutcomeTests : LevelFixture
         Assert.Equal(0, win.MaxChain);
         Assert.Equal(0, win.Gap);
         Assert.Equal(37, win.Time);
-        Assert.Equal(win.Score - 1000, win.Bonus);
+        Assert.Equal(win.Score - score, win.Bonus);
         Assert.True(win.Bonus is >= 70 and <= 120, "bonus " + win.Bonus);
         Assert.Equal(3, win.Record.StarCount);
         Assert.Equal(0, Runners());

@@ -92,13 +92,16 @@ public sealed class ScoringTests : LevelFixture
     {
         var controller = _scene.Controller;
 
-        controller.AddScore(390, false);
+        // Just short of the level's first star, then on to its third.
+        var first = Row().GetStarScore(1) - 10;
+        var more = Row().GetStarScore(3) - first;
+        controller.AddScore(first, false);
         Assert.Equal(0, controller.StarCount);
-        controller.AddScore(700, true);
+        controller.AddScore(more, true);
 
         Assert.Equal(3, controller.StarCount);
-        Assert.Equal(1090, controller.Score);
-        Assert.Equal(700, controller._bonus);
+        Assert.Equal(first + more, controller.Score);
+        Assert.Equal(more, controller._bonus);
     }
 
     [Fact]

@@ -36,10 +36,61 @@ public sealed class UtilsTests : GameFixture
     [Fact]
     public void Empty_record_reads_as_an_empty_object()
     {
-        PlayerPrefsAES.SetString("Blank", "   ");
+        PlayerPrefsAES.SetString("Blank", "");
 
         Assert.Equal(0, Utils.GetJson("Blank").Count);
+        Assert.Equal(0, Utils.GetSavedInt("Blank", 0));
         Assert.Empty(Errors);
+        Assert.True(Preferences.HasKey(MD5Util.GetMD5("Blank")));
+    }
+
+    // Saving never leaves such text: a cipher that decrypts to it is damage, kept aside rather than reset in silence.
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("\0{}")]
+    [InlineData("{}\0 ")]
+    [InlineData("\n\t")]
+    public void Record_that_decrypts_to_blank_or_nul_text_reads_as_empty_and_is_kept_aside_as_stored(string text)
+    {
+        var cipher = AESUtil.DefaultEncrypt(text);
+        Preferences.SetString(MD5Util.GetMD5("CommonInfo"), cipher);
+        Preferences.SetString(MD5Util.GetMD5("TotalStarCount"), cipher);
+
+        Assert.Equal(0, Utils.GetRecord("CommonInfo").Count);
+        Assert.Equal(7, Utils.GetSavedInt("TotalStarCount", 7));
+
+        Assert.Equal(cipher, Preferences.GetString(MD5Util.GetMD5("CommonInfo.bak")));
+        Assert.Equal(cipher, Preferences.GetString(MD5Util.GetMD5("TotalStarCount.bak")));
+        Assert.False(Preferences.HasKey(MD5Util.GetMD5("CommonInfo")));
+        Assert.Equal(2, Errors.Count(e => e.Contains("blank or NUL")));
+    }
+
+    [Theory]
+    [InlineData("123")]
+    [InlineData("-4.5")]
+    [InlineData("{\"Diamond\":5}")]
+    [InlineData("[\"a\",1]")]
+    [InlineData("true")]
+    [InlineData("null")]
+    public void Record_stored_as_another_kind_than_cipher_text_is_kept_whole_in_its_backup(string raw)
+    {
+        var stored = MD5Util.GetMD5("CommonInfo");
+        Preferences.SetString("placeholder", "");
+        Preferences.Save();
+        File.WriteAllText(Preferences.FilePath, $"{{\"{stored}\":{raw},\"{MD5Util.GetMD5("TotalStarCount")}\":{raw}}}");
+        Preferences.Reload();
+
+        Assert.Equal(0, Utils.GetJson("CommonInfo").Count);
+        Assert.Equal(3, Utils.GetSavedInt("TotalStarCount", 3));
+        Preferences.Save();
+
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Preferences.FilePath));
+        var values = saved.RootElement;
+        Assert.Equal(raw, values.GetProperty(MD5Util.GetMD5("CommonInfo.bak")).GetRawText());
+        Assert.Equal(raw, values.GetProperty(MD5Util.GetMD5("TotalStarCount.bak")).GetRawText());
+        Assert.False(values.TryGetProperty(stored, out _));
+        Assert.Equal(2, Errors.Count(e => e.Contains("kept as")));
     }
 
     [Fact]
@@ -99,7 +150,7 @@ public sealed class UtilsTests : GameFixture
         var record = Utils.GetRecord("SavingPotInfo");
 
         Assert.Equal(0, record.Count);
-        Assert.Equal("[1,2]", PlayerPrefsAES.GetString("SavingPotInfo.bak", null));
+        Assert.Equal("[1, 2]", PlayerPrefsAES.GetString("SavingPotInfo.bak", null));
         Assert.Single(Errors);
     }
 

@@ -262,6 +262,61 @@ public sealed class LevelServiceTests : ServicesFixture
     }
 
     [Theory]
+    [InlineData("Black", "1e30")]
+    [InlineData("Blue", "2147483647")]
+    [InlineData("Red", "10001")]
+    public void Level_row_with_a_huge_ball_count_fails_naming_the_table_row_and_field(string colour, string count)
+    {
+        var rows = new[] { LevelDataTests.Row(1, "Red=5").ToString(), LevelDataTests.Row(2).ToString().Replace($"\"{colour}\":0", $"\"{colour}\":{count}", StringComparison.Ordinal) };
+        WriteTable("LevelData", "[" + string.Join(",", rows) + "]");
+
+        var error = Assert.Throws<InvalidDataException>(Load);
+
+        Assert.Contains("\"LevelData\", row 1", error.Message);
+        Assert.Contains($"\"{colour}\"", error.Message);
+    }
+
+    [Fact]
+    public void Level_row_whose_counts_together_pass_the_limit_fails_at_the_field_that_passes_it()
+    {
+        WriteTable("LevelData", "[" + LevelDataTests.Row(1, "Black=6000,Cyan=3000,Green=1000,Purple=1").ToString() + "]");
+
+        var error = Assert.Throws<InvalidDataException>(Load);
+
+        Assert.Contains("\"LevelData\", row 0", error.Message);
+        Assert.Contains("\"Purple\"", error.Message);
+    }
+
+    [Theory]
+    [InlineData("LevelData")]
+    [InlineData("PropData")]
+    public void An_empty_level_or_prop_table_fails_at_load_naming_it(string table)
+    {
+        WriteTable(table, "[]");
+
+        var error = Assert.Throws<InvalidDataException>(Load);
+
+        Assert.Contains($"\"{table}\"", error.Message);
+    }
+
+    [Theory]
+    [InlineData("LevelData")]
+    [InlineData("PropData")]
+    [InlineData("StarBoxData")]
+    [InlineData("MiscConfig")]
+    public void A_table_saved_with_a_byte_order_mark_loads_as_without_it(string table)
+    {
+        var file = Path.Combine(TableRoot, table + ".json");
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(file)]);
+
+        Load();
+
+        Assert.Equal(RowCount("LevelData"), Services.Level.MaxLevel);
+        Assert.Equal(RowCount("PropData"), Services.Level.PropDataList.Count);
+        Assert.True(MiscConfig.MaxSavingPot > 0);
+    }
+
+    [Theory]
     [InlineData("[{\"TargetCount\": 10,")]
     [InlineData("")]
     [InlineData("{\"TargetCount\": 10}")]
@@ -337,5 +392,12 @@ public sealed class LevelServiceTests : ServicesFixture
         new ItemAmount(ItemType.Bomb, 3).ConsumeThis();
 
         Assert.Equal(0, new ItemAmount(201, 3).NowAmount);
+    }
+
+    private int RowCount(string table)
+    {
+        // File.ReadAllText drops a byte-order mark.
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(TableRoot, table + ".json")));
+        return document.RootElement.GetArrayLength();
     }
 }

@@ -119,6 +119,23 @@ public sealed class ServicesRegistryTests : ServicesFixture
     }
 
     [Fact]
+    public void A_saved_value_of_invalid_utf8_reads_as_its_default_and_start_up_completes()
+    {
+        PlayerPrefsAES.SetInt(LevelService.TotalStarKey, 6);
+        Preferences.Save();
+        var text = File.ReadAllText(Preferences.FilePath);
+        byte[] damaged = [.. System.Text.Encoding.UTF8.GetBytes(text[..^1] + $",\"{MD5Util.GetMD5(SkinService.InfoKey)}\":\""), 0xC3, 0x28, .. "\"}"u8];
+        File.WriteAllBytes(Preferences.FilePath, damaged);
+        Preferences.Reload();
+
+        Load();
+
+        Assert.Equal(1, Services.Skin.UsingSkinId);
+        Assert.Equal(6, Services.Level.TotalStarCount);
+        Assert.Contains(Errors, e => e.Contains(MD5Util.GetMD5(SkinService.InfoKey)) && e.Contains("UTF-8"));
+    }
+
+    [Fact]
     public void Every_unreadable_record_is_kept_aside_and_start_up_completes()
     {
         foreach (var key in new[] { CommonService.InfoKey, SavingPotService.InfoKey, SkinService.InfoKey, "Level_1" })

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace KivPlugin.Focus;
+
+/// <summary>Shows its object only while the focus navigation is switched on (decided each time it is enabled).</summary>
+public sealed class EnableOnFocusable : Component
+{
+    protected override void OnEnable() => SceneObject.SetActive(FocusManager.Ins.Enable);
+}
