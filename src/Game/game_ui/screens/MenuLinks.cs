@@ -35,8 +35,8 @@ public static class MenuLinks
 
     public static Action? HideBanner { get; set; }
 
-    /// <summary>Starts a level from its row; by default the level scene plays its map.</summary>
-    public static Action<LevelData> OpenLevel { get; set; } = static row => Game.LevelScene.Open(row.Level);
+    /// <summary>Starts a level from its row; by default on the in-game board.</summary>
+    public static Action<LevelData> OpenLevel { get; set; } = GameBoard.Show;
 
     /// <summary>Whether a level can be started: it has a map to play.</summary>
     public static Func<int, bool> HasLevel { get; set; } = Game.LevelScene.HasLevel;
