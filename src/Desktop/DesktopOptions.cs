@@ -4,7 +4,8 @@ namespace Desktop;
 
 /// <summary>
 /// The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE",
-/// "--screenshot-at N FILE" (repeatable), "--input FILE", "--focus" (the remote-control focus on), or
+/// "--screenshot-at N FILE" (repeatable), "--input FILE", "--lose-at N" (the level in play is lost at that frame),
+/// "--focus" (the remote-control focus on), or
 /// "--check-screenshot FILE" alone, optionally with "--differs-from FILE".
 /// </summary>
 public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false)
@@ -14,6 +15,9 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
 
     /// <summary>A file of timed input events to play.</summary>
     public string? Input { get; init; }
+
+    /// <summary>A development switch for scripted runs: the level in play is lost at this frame.</summary>
+    public int? LoseAt { get; init; }
 
     /// <summary>With <see cref="CheckScreenshot"/>: the picture it must differ from.</summary>
     public string? DiffersFrom { get; init; }
@@ -69,6 +73,14 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     }
                     shots.Add((at, args[++i]));
                     break;
+                case "--lose-at":
+                    if (!TryCount(value, out var loseAt))
+                    {
+                        error = $"--lose-at takes a frame number of 1 or more, not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { LoseAt = loseAt };
+                    break;
                 case "--input":
                     options = options with { Input = value };
                     break;
@@ -79,7 +91,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     options = options with { DiffersFrom = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --focus, --check-screenshot FILE and --differs-from FILE.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --lose-at N, --focus, --check-screenshot FILE and --differs-from FILE.";
                     return false;
             }
         }

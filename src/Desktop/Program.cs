@@ -19,7 +19,11 @@ public static class Program
         InputScript? script = null;
         if (options.Input is { } inputFile && !TryReadScript(inputFile, out script)) return 2;
         var host = new HostOptions(options.Frames, options.Screenshot) { Screenshots = options.ScreenshotsAt, Input = script };
-        return RaylibHost.Run(host, () => Boot(options.Scene, options.Level, options.Focus));
+        return RaylibHost.Run(host, () =>
+        {
+            if (options.LoseAt is { } frame) ScriptedLoss.At(frame);
+            Boot(options.Scene, options.Level, options.Focus);
+        });
     }
 
     private static void Boot(string? scene, int? level, bool focus)

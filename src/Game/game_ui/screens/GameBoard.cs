@@ -110,6 +110,7 @@ public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>, IGameBoard
 
     private void OnUIShowArgs(LevelData row)
     {
+        ShowMenuBackground(false);
         GameController.Board = this;
         GameController.GuideOpener = GuideDialog.Show;
         StartGame(row, true);
@@ -134,6 +135,15 @@ public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>, IGameBoard
         if (ReferenceEquals(GameController.Board, this)) GameController.Board = null;
         GameController.GuideOpener = null;
         CleanGame();
+        ShowMenuBackground(true);
+    }
+
+    // The menu's background is a screen canvas above the world; the level's map has a background of its own.
+    private static void ShowMenuBackground(bool shown)
+    {
+        var background = MainBGManager.Ins;
+        var canvas = background != null ? background.GetComponentInParent<Canvas>(includeInactive: true) : null;
+        if (canvas != null) canvas.SceneObject.SetActive(shown);
     }
 
     protected override void OnDestroy()
