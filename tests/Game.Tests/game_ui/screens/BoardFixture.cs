@@ -43,6 +43,7 @@ public abstract class BoardFixture : MenuFixture
     {
         Host.RunUntil(static () => GameController.Ins is { } c && c != null && c.GameState == GameState.Play, 1200);
         Assert.Equal(GameState.Play, Controller.GameState);
+        Host.RunUntil(static () => BallsCannon.Ins is { } cannon && cannon != null && cannon.curBaseBall != null, 120);
     }
 
     /// <summary>Plays the level in play to its end with the scripted player; the level's state then.</summary>
