@@ -21,6 +21,7 @@ public sealed partial class GameBoard
         _rootsBefore = [.. _mapScene.GetRootObjects()];
         _controller = Game.LevelScene.StartMap(row);
         ResetStars();
+        if (levelText != null) levelText.Value = LocalizedUtil.T("Level", row.Level);
         JumpTextPool.Ins?.Clear();
         if (showAd) LevelAds.Inter(AdPlacement.StartGame);
     }
