@@ -49,15 +49,16 @@ public sealed class UrlRequestLimitsTests : EngineFixture, IDisposable
     }
 
     [Fact]
-    public void The_time_out_is_taken_when_the_request_starts()
+    public void A_request_keeps_the_time_out_it_started_with()
     {
-        Serve(HttpStatusCode.OK, new byte[10]);
-        UrlRequest.DefaultTimeout = TimeSpan.FromMilliseconds(1);
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        UrlRequest.DefaultTimeout = TimeSpan.FromMilliseconds(200);
+        var request = UrlRequest.Get($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/");
         UrlRequest.DefaultTimeout = UrlRequest.StandardTimeout;
-        var request = UrlRequest.Get(_url);
 
         Assert.True(request.Wait(TimeSpan.FromSeconds(10)));
-        Assert.Null(request.Error);
+        Assert.Contains("timed out after 0.2 s", request.Error);
     }
 
     [Theory]

@@ -42,10 +42,9 @@ public sealed class GiftDialog : UIBehaviour
             _items[i] = rows[i];
             slot.SetItem(rows[i]);
         }
-        MenuLinks.ShowIfSet(adBtn, MenuLinks.PlayVideo);
     }
 
-    public void OnAdClick() => MenuLinks.PlayVideo?.Invoke(OnVideoComplete);
+    public void OnAdClick() => MenuLinks.ShowVideo(OnVideoComplete);
 
     protected override void Awake()
     {

@@ -3,7 +3,7 @@ using Engine;
 namespace UI;
 
 /// <summary>
-/// What the title board and the level select open that other parts of the game provide: the rewarded video, the
+/// What the menu screens use that other parts of the game provide: the rewarded video, the QR code of an address, the
 /// dialogs of the meta-game and the account window, the host's more-games page, and the level itself. A button whose
 /// target is not set is hidden; setting a target is all it takes to show it.
 /// </summary>
@@ -11,6 +11,14 @@ public static class MenuLinks
 {
     /// <summary>Plays a rewarded video and calls its argument once the video has completed (never after a skip).</summary>
     public static Action<Action>? PlayVideo { get; set; }
+
+    /// <summary>Plays a rewarded video for <paramref name="done"/>; with no video to play, says so in a tip, as for a video that is not ready.</summary>
+    public static void ShowVideo(Action done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        if (PlayVideo is { } play) play(done);
+        else CommonService.Tip(LocalizedUtil.T(LString.Video_Not_Ready));
+    }
 
     /// <summary>Opens the daily sign-in dialog.</summary>
     public static Action? ShowSignDialog { get; set; }
@@ -34,6 +42,9 @@ public static class MenuLinks
     public static Action? ShowBanner { get; set; }
 
     public static Action? HideBanner { get; set; }
+
+    /// <summary>The QR code of an address as a texture, dark modules black and light ones white.</summary>
+    public static Func<string, Texture?>? QRCode { get; set; }
 
     /// <summary>Starts a level from its row; by default on the in-game board.</summary>
     public static Action<LevelData> OpenLevel { get; set; } = GameBoard.Show;

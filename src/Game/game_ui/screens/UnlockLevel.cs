@@ -22,7 +22,7 @@ public sealed class UnlockLevel : SingleUiBehaviour<UnlockLevel>
             CommonService.Tip(LocalizedUtil.T(LString.Unlock_Level_Tip));
             return;
         }
-        MenuLinks.PlayVideo?.Invoke(OnVideoComplete);
+        MenuLinks.ShowVideo(OnVideoComplete);
     }
 
     public void OnCloseClick()
@@ -35,12 +35,6 @@ public sealed class UnlockLevel : SingleUiBehaviour<UnlockLevel>
     {
         SplashBoard.Bind(unlockBtn, OnUnlockClick);
         SplashBoard.Bind(closeBtn, OnCloseClick);
-    }
-
-    protected override void OnUIShow(object?[] args)
-    {
-        base.OnUIShow(args);
-        MenuLinks.ShowIfSet(unlockBtn, MenuLinks.PlayVideo);
     }
 
     private void OnVideoComplete()

@@ -1,10 +1,12 @@
 using GameClient;
+using KivPlugin.Data.Json;
+using KivPlugin.Update;
 
 namespace UI;
 
 /// <summary>
-/// The calls the start-up and the title board make into the client layer, in one place. The update manager is not
-/// there yet: it stands disabled, so an update check reaches no listener.
+/// The calls the start-up and the title board make into the client layer, in one place. The start-up sets the update
+/// manager up disabled, so an update check reaches no listener.
 /// </summary>
 public static class ClientLink
 {
@@ -34,9 +36,7 @@ public static class ClientLink
     public static void Create() => Client.Create();
 
     /// <summary>Sets the update manager up with the configuration's version code, disabled.</summary>
-    public static void InitUpdateManager()
-    {
-    }
+    public static void InitUpdateManager() => UpdateManager.Ins.Init(Config.VersionCode, false);
 
     /// <summary>Runs the client's module chain, then <paramref name="callback"/>.</summary>
     public static void Init(Action callback)
@@ -46,7 +46,25 @@ public static class ClientLink
     }
 
     /// <summary>Asks the update manager for an update on behalf of <paramref name="listener"/>; disabled, it answers nothing.</summary>
-    public static void CheckUpdate(ModMenu listener) => ArgumentNullException.ThrowIfNull(listener);
+    public static void CheckUpdate(IUpdateListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var config = Config;
+        var native = Client.Ins!.Native;
+        var customData = new JObject
+        {
+            ["appId"] = config.KivGameAppID,
+            ["pkgType"] = native.GetPkgType() ?? "",
+            ["udid"] = native.GetDeviceID(),
+        };
+        UpdateManager.Ins.CheckUpdate(config.CheckUpdateURL, customData, listener);
+    }
+
+    /// <summary>Asks the host to connect the social network <paramref name="name"/>; <paramref name="callback"/> gets its reply.</summary>
+    public static void ConnectSNS(string name, Action<JObject?> callback) =>
+        (Client.Ins ?? throw new InvalidOperationException("There is no client.")).Native.ConnectSNS(name, callback);
+
+    private static ClientConfig Config => (Client.Ins ?? throw new InvalidOperationException("There is no client.")).Config;
 
     /// <summary>Restarts the game: the scene "Menu" loads again and runs the start-up.</summary>
     public static void RestartGame() => Client.RestartGame();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using KivPlugin.Localization;
 using KivPlugin.Security;
+using KivPlugin.Update;
 using KivUI;
 
 namespace UI;
@@ -11,7 +12,7 @@ namespace UI;
 /// language, string tables, the client and the (disabled) update manager, then the game constants, the services and
 /// the title board. It is the update listener, and checks for updates again when the app resumes.
 /// </summary>
-public sealed class ModMenu : UIMod<ModMenu>
+public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
 {
     public const string LangKey = "lang";
 
@@ -77,7 +78,40 @@ public sealed class ModMenu : UIMod<ModMenu>
         RestartIfNeed();
     }
 
+    public void OnFindMainUpdate(string? info) => UpdateManager.Ins.GoToMainUpdate();
+
+    public void OnFindPatchUpdate(string? info, float size)
+    {
+        Log.Info(string.Format(CultureInfo.CurrentCulture, "Find patch: {0}, {1}", info, size));
+        hasPatch = 1;
+        UpdateManager.Ins.GotoPatchUpdate();
+    }
+
     public void OnError(string error) => Log.Error("热更新出错: " + error);
+
+    public void OnPatchDownloadProgress(string patchName, float currentProgress, int currentPatch, int totalPatch)
+    {
+    }
+
+    public void OnPatchDownloadFail(string error)
+    {
+    }
+
+    public void OnPatchDownloadFinish()
+    {
+    }
+
+    public void OnVerifyStart()
+    {
+    }
+
+    public void OnVerifyFail()
+    {
+    }
+
+    public void OnVerifySuccess()
+    {
+    }
 
     protected override void Awake()
     {

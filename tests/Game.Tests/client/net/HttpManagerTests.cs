@@ -18,11 +18,16 @@ public sealed class HttpManagerTests : GameFixture
         var request = HttpManager.SimplePost(_server.BaseUrl + "/login", Form(), Record("login"));
         var queuedAt = Time.RealtimeSinceStartup;
 
-        Host.AdvanceRealTime(HttpManager.DEFAUT_TIMEOUT - 0.05f - (Time.RealtimeSinceStartup - queuedAt) - Host.RealTimePerFrame);
-        Host.Step();
-        Assert.Empty(_done);
-        Host.Step(4);
+        Host.AdvanceRealTime(HttpManager.DEFAUT_TIMEOUT - 0.1f - (Time.RealtimeSinceStartup - queuedAt));
+        var before = Time.RealtimeSinceStartup;
+        for (var i = 0; i < 20 && _done.Count == 0; i++)
+        {
+            before = Time.RealtimeSinceStartup;
+            Host.Step();
+        }
 
+        Assert.True(before - request.AddTime < HttpManager.DEFAUT_TIMEOUT);
+        Assert.True(Time.RealtimeSinceStartup - request.AddTime >= HttpManager.DEFAUT_TIMEOUT);
         Assert.Equal([("login", HttpManager.TIMEOUT_ERROR)], _done);
         Assert.True(request.www.IsDone);
         Assert.Contains("aborted", request.www.Error);

@@ -148,13 +148,21 @@ public sealed class LevelSelectTests : MenuFixture
     }
 
     [Fact]
-    public void Unlock_button_is_hidden_while_there_is_no_video()
+    public void Unlock_without_a_video_to_play_says_so_and_keeps_the_chapter_locked()
     {
         StartGame();
         for (var level = 1; level <= 20; level++) Win(level);
-        OpenLevelSelect();
+        var board = OpenLevelSelect();
+        var dialog = UnlockLevel.Ins!;
 
-        Assert.False(UnlockLevel.Ins!.unlockBtn!.ActiveSelf);
+        Assert.True(dialog.unlockBtn!.ActiveSelf);
+        dialog.OnUnlockClick();
+        Host.Step();
+
+        Assert.Equal([LocalizedUtil.T(LString.Video_Not_Ready)], Tips);
+        Assert.Equal(0, Services.Common.Chapter);
+        Assert.Same(dialog, UnlockLevel.Ins);
+        Assert.Equal(2, board.Pages.Count);
     }
 
     [Fact]

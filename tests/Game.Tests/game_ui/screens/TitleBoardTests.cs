@@ -119,11 +119,20 @@ public sealed class TitleBoardTests : MenuFixture
     }
 
     [Fact]
-    public void Gift_video_button_is_hidden_while_there_is_no_video()
+    public void Gift_without_a_video_to_play_says_so_and_grants_nothing()
     {
         StartGame();
+        var diamonds = Services.Common.GetItemAmount(ItemType.Diamond);
+        var dialog = OpenGift();
 
-        Assert.False(OpenGift().adBtn!.ActiveSelf);
+        Assert.True(dialog.adBtn!.ActiveSelf);
+        dialog.OnAdClick();
+        Host.Step();
+
+        Assert.Equal([LocalizedUtil.T(LString.Video_Not_Ready)], Tips);
+        Assert.False(Services.Common.GiftBox);
+        Assert.Equal(diamonds, Services.Common.GetItemAmount(ItemType.Diamond));
+        Assert.Same(dialog, Top<GiftDialog>());
     }
 
     [Theory]

@@ -1,6 +1,10 @@
+using System.Diagnostics;
 using Engine;
+using Game.Tests.ClientNetwork.Update;
+using KivPlugin.KivGameCenter;
 using KivPlugin.Localization;
 using KivPlugin.Security;
+using KivPlugin.Update;
 using UI;
 
 namespace Game.Tests.Startup;
@@ -106,10 +110,100 @@ public sealed class StartupTests : MenuFixture
         Assert.Contains("SplashBoard.Show", _steps);
     }
 
+    [Fact]
+    public void Start_up_checks_for_updates_once_and_the_disabled_update_manager_answers_nothing()
+    {
+        StartGame();
+        Host.Step(30);
+
+        Assert.Contains("CheckUpdate", _steps);
+        Assert.Equal(-1, UpdateManager.Ins.PatchVersionCode);
+        Assert.Equal(0, ModMenu.passUpdateTime);
+        Assert.Equal(0, Menu.hasPatch);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Found_patch_is_logged_and_marks_the_menu_until_the_next_passed_check()
+    {
+        StartGame();
+        var infos = new List<string>();
+        Log.MessageLogged += (level, message) =>
+        {
+            if (level == LogLevel.Info) infos.Add(message);
+        };
+
+        Menu.OnFindPatchUpdate("New levels", 1.5f);
+
+        Assert.Equal(1, Menu.hasPatch);
+        Assert.Contains("Find patch: New levels, 1.5", infos);
+    }
+
+    [Fact]
+    public void Resume_checks_for_updates_only_three_hours_after_the_last_passed_check_and_sends_the_device()
+    {
+        using var server = new FakeUpdateServer();
+        StartGame();
+        try
+        {
+            KivGameCenter.BASE_URL = server.CheckUrl[..^"/api/update/check".Length];
+            GameClient.Client.Ins!.Config.Update();
+            UpdateManager.Ins.Init(110, true);
+
+            ModMenu.passUpdateTime = TimeUtil.Timestamp - ModMenu.UpdateCheckInterval + 60;
+            PauseAndResume();
+            PumpFor(300);
+            Assert.Empty(server.Checks);
+
+            var stale = TimeUtil.Timestamp - ModMenu.UpdateCheckInterval - 1;
+            ModMenu.passUpdateTime = stale;
+            PauseAndResume();
+            Pump(() => ModMenu.passUpdateTime > stale, "the update check to pass");
+
+            var check = Assert.Single(server.Checks);
+            Assert.Equal(GameClient.Client.Ins!.Config.KivGameAppID, check["appId"].AsString());
+            Assert.Equal(GameClient.Client.Ins!.Native.GetPkgType() ?? "", check["pkgType"].AsString());
+            Assert.Equal(GameClient.Client.Ins!.Native.GetDeviceID(), check["udid"].AsString());
+            Assert.Equal(0, Menu.hasPatch);
+        }
+        finally
+        {
+            KivGameCenter.BASE_URL = "";
+            UpdateManager.Ins.Init(0, false);
+        }
+    }
+
     protected override void Dispose(bool disposing)
     {
         Log.MessageLogged -= RecordStep;
         base.Dispose(disposing);
+    }
+
+    private void Pump(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), "Still waiting for " + what);
+            Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    private static void PauseAndResume()
+    {
+        Application.NotifyPaused();
+        Application.NotifyResumed();
+    }
+
+    private void PumpFor(int milliseconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < milliseconds)
+        {
+            Host.Step();
+            Thread.Sleep(1);
+        }
     }
 
     private void RecordStep(LogLevel level, string message)
