@@ -17,4 +17,13 @@ public static class DesktopClient
         else Log.Warning($"\"{file}\" is missing; the desktop host answers init with an empty configuration.");
         HostBridge.Current = new DesktopHost(config);
     }
+
+    /// <summary>
+    /// Creates the client and runs its start-up chain, where no scene "Menu" does (the level scene of "--level N"
+    /// with "--ad"); <paramref name="onReady"/> runs as its start-up callback.
+    /// </summary>
+    public static void Start(Action onReady)
+    {
+        Client.Create().Init(onReady);
+    }
 }

@@ -5,10 +5,11 @@ namespace Desktop;
 /// <summary>
 /// The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE",
 /// "--screenshot-at N FILE" (repeatable), "--input FILE", "--lose-at N" (the level in play is lost at that frame),
+/// "--ad video|inter|house" (with a level),
 /// "--focus" (the remote-control focus on), or
 /// "--check-screenshot FILE" alone, optionally with "--differs-from FILE".
 /// </summary>
-public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false)
+public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false, string? Ad = null)
 {
     /// <summary>Pictures to take at chosen frames.</summary>
     public IReadOnlyList<(int Frame, string File)> ScreenshotsAt { get; init; } = [];
@@ -84,6 +85,14 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                 case "--input":
                     options = options with { Input = value };
                     break;
+                case "--ad":
+                    if (!AdPreview.IsKind(value))
+                    {
+                        error = $"--ad takes \"{AdPreview.Video}\", \"{AdPreview.Interstitial}\" or \"{AdPreview.House}\", not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { Ad = value };
+                    break;
                 case "--check-screenshot":
                     options = options with { CheckScreenshot = value };
                     break;
@@ -91,7 +100,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     options = options with { DiffersFrom = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --lose-at N, --focus, --check-screenshot FILE and --differs-from FILE.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --lose-at N, --ad video|inter|house (with --level), --focus, --check-screenshot FILE and --differs-from FILE.";
                     return false;
             }
         }

@@ -22,17 +22,22 @@ public static class Program
         return RaylibHost.Run(host, () =>
         {
             if (options.LoseAt is { } frame) ScriptedLoss.At(frame);
-            Boot(options.Scene, options.Level, options.Focus);
+            Boot(options.Scene, options.Level, options.Focus, options.Ad);
         });
     }
 
-    private static void Boot(string? scene, int? level, bool focus)
+    private static void Boot(string? scene, int? level, bool focus, string? ad)
     {
         Font.Fallback = Resources.Load<Font>("Fonts/DroidSansFallback");
         DesktopClient.UseDesktopHost();
+        if (HostBridge.Current is DesktopHost desktop) desktop.AdFont = Resources.Load<Font>("Fonts/DejaVuSans-Bold");
         // A development switch for scripted runs: the game itself never turns the remote-control focus on.
         if (focus) KivPlugin.Focus.FocusManager.Ins.Enable = true;
-        if (level is { } number && Game.LevelScene.Open(number)) return;
+        if (level is { } number && Game.LevelScene.Open(number))
+        {
+            if (ad != null) AdPreview.Start(ad);
+            return;
+        }
         Game.TestScene.Register();
         Game.DevScene.Register();
         UI.MenuScene.Register();

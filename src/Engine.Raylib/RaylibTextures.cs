@@ -14,7 +14,7 @@ internal sealed class RaylibTextures : IDisposable
         if (ReferenceEquals(texture, Texture.White)) return white;
         if (texture.BackendHandle is uint known) return known;
         var id = white;
-        var loaded = texture.EncodedBytes is { } png ? FromBytes(png) : LoadTexture(texture.File);
+        var loaded = texture.EncodedBytes is { } encoded ? FromBytes(texture.EncodedExtension, encoded) : LoadTexture(texture.File);
         if (loaded.Id == 0)
         {
             Log.Error($"Texture '{texture.Name}' ({texture.File}) did not load; drawn white.");
@@ -30,9 +30,9 @@ internal sealed class RaylibTextures : IDisposable
         return id;
     }
 
-    private static Raylib_cs.Texture2D FromBytes(byte[] png)
+    private static Raylib_cs.Texture2D FromBytes(string extension, byte[] encoded)
     {
-        var image = LoadImageFromMemory(".png", png);
+        var image = LoadImageFromMemory(extension, encoded);
         if (image.Width == 0) return default;
         var loaded = LoadTextureFromImage(image);
         UnloadImage(image);

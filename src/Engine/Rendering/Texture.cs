@@ -17,7 +17,11 @@ public sealed class Texture
         Height = height;
     }
 
-    private Texture(string name, byte[] png, int width, int height) : this(name, "", width, height) => EncodedBytes = png;
+    private Texture(string name, byte[] encoded, string extension, int width, int height) : this(name, "", width, height)
+    {
+        EncodedBytes = encoded;
+        EncodedExtension = extension;
+    }
 
     public static Texture White { get; } = new("White", "", 1, 1);
 
@@ -30,8 +34,11 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>The PNG bytes of a texture made by <see cref="FromPngBytes"/>; null for a file's texture.</summary>
+    /// <summary>The encoded bytes of a texture made from bytes; null for a file's texture.</summary>
     internal byte[]? EncodedBytes { get; }
+
+    /// <summary>The file extension of <see cref="EncodedBytes"/>' format: ".png" or ".jpg"; empty for a file's texture.</summary>
+    internal string EncodedExtension { get; } = "";
 
     /// <summary>The backend's uploaded copy, made on first draw.</summary>
     internal object? BackendHandle { get; set; }
@@ -49,6 +56,16 @@ public sealed class Texture
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(png);
         if (!ImageHeader.TryReadPngSize(png, out var width, out var height)) return null;
-        return new Texture(name, (byte[])png.Clone(), width, height);
+        return new Texture(name, (byte[])png.Clone(), ".png", width, height);
+    }
+
+    /// <summary>A texture of PNG or JPEG bytes held in memory (a downloaded picture), sized from their header; null when they are neither.</summary>
+    public static Texture? FromImageBytes(string name, byte[] image)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(image);
+        if (ImageHeader.TryReadPngSize(image, out var width, out var height)) return new Texture(name, (byte[])image.Clone(), ".png", width, height);
+        if (ImageHeader.TryReadJpegSize(image, out width, out height)) return new Texture(name, (byte[])image.Clone(), ".jpg", width, height);
+        return null;
     }
 }

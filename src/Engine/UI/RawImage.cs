@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Draws a whole texture (or the part <see cref="UvRect"/> picks, 0..1 from its lower-left) over its rectangle, as
-/// one quad; nothing without a texture. The texture may come from a file or from bytes (<see cref="Texture.FromPngBytes"/>).
+/// one quad; nothing without a texture. The texture may come from a file or from bytes (<see cref="Texture.FromImageBytes"/>).
 /// </summary>
 public class RawImage : Graphic
 {

@@ -1,5 +1,6 @@
 using KivPlugin.Data.Json;
 using KivPlugin.KivGameCenter;
+using KivPlugin.Update;
 
 namespace GameClient;
 
@@ -71,16 +72,13 @@ public sealed class AnalytcsModule : BaseModule
     /// <summary>The application's identity at the game service, read afresh from the client on every access.</summary>
     public sealed class KivGameConfig : KivPlugin.KivGameCenter.KivGameConfig
     {
-        // The hot update's patch code; -1 while updates are disabled.
-        private const int PatchVersionCode = -1;
-
         public string AppID => Current.Config.KivGameAppID;
 
         public string UDID => Current.Native.GetDeviceID();
 
         public string PkgType => Current.Native.GetPkgType() ?? "";
 
-        public string PkgVersion => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Current.Config.VersionCode}.{PatchVersionCode}");
+        public string PkgVersion => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Current.Config.VersionCode}.{UpdateManager.Ins.PatchVersionCode}");
 
         public JObject DeviceInfo => Current.Native.GetDeviceInfo();
 

@@ -18,6 +18,9 @@ public sealed class ClientConfig : IBuildConfig, IToJson
     /// <summary>A resource member beside the Part's own: the game service's base address.</summary>
     public const string GameServiceUrlKey = "KivGameBaseURL";
 
+    /// <summary>A resource member: the house ads' base address.</summary>
+    public const string HouseAdsUrlKey = "VeskAdsBaseURL";
+
     private bool _listening;
 
     public string? Version { get; private set; }
@@ -119,6 +122,7 @@ public sealed class ClientConfig : IBuildConfig, IToJson
         ShowFPS = data["ShowFPS"].OptBool(false);
         KivGameAppID = data["KivGameAppID"].OptString("") ?? "";
         if (data[GameServiceUrlKey].GetString() is { } baseUrl) KivPlugin.KivGameCenter.KivGameCenter.BASE_URL = baseUrl.TrimEnd('/');
+        if (data[HouseAdsUrlKey].GetString() is { } houseAdsUrl) VeskAds.BASE_URL = houseAdsUrl.TrimEnd('/');
         if (_listening) return;
         _listening = true;
         KivPlugin.KivGameCenter.KivGameCenter.OnConfigInited += UpdateServerConfig;

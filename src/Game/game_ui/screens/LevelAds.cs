@@ -1,20 +1,32 @@
+using GameClient;
+
 namespace UI;
 
 /// <summary>
-/// The ads the level flow shows, provided by the ad service: a rewarded video with its answer and the interstitials.
-/// Banners go through <see cref="MenuLinks.ShowBanner"/> and <see cref="MenuLinks.HideBanner"/>. Without a video
-/// provider no video is ready: a video button shows the "Video_Not_Ready" tip and its dialog stays.
+/// The ads of the level flow: by default the ad service's rewarded video, with its answer, and interstitials, and the
+/// ads module's bottom banner. Tests put fakes in their place.
 /// </summary>
 public static class LevelAds
 {
     /// <summary>
     /// Plays a rewarded video and answers once: true when it was watched to the end, false when it could not be shown
-    /// or was not finished (the provider shows its own tip then).
+    /// or was not finished (the ad service shows its tip then). Null: no video is ready.
     /// </summary>
-    public static Action<Action<bool>>? ShowVideo { get; set; }
+    public static Action<Action<bool>>? ShowVideo { get; set; } = static answer => Services.Ad.ShowVideo(() => answer(true), null, () => answer(false));
 
-    /// <summary>Asks for an interstitial at a placement; the provider's pacing decides whether one shows.</summary>
-    public static Action<AdPlacement>? ShowInter { get; set; }
+    /// <summary>Asks for an interstitial at a placement; the ad service's pacing decides whether one shows.</summary>
+    public static Action<AdPlacement>? ShowInter { get; set; } = static placement => Services.Ad.ShowInter(placement);
+
+    /// <summary>Shows (true) or hides the bottom banner: the ads module's, with an empty placement, not on top.</summary>
+    public static Action<bool>? Banner { get; set; } = static show =>
+    {
+        var ads = Client.Ins?.Ads;
+        if (ads == null) return;
+        if (show) ads.ShowBanner("", null, null, false);
+        else ads.HideBanner();
+    };
 
     internal static void Inter(AdPlacement placement) => ShowInter?.Invoke(placement);
+
+    internal static void SetBanner(bool show) => Banner?.Invoke(show);
 }

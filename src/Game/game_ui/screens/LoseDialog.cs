@@ -49,12 +49,12 @@ public sealed class LoseDialog : LevelDialog
         if (levelText != null) levelText.Value = LocalizedUtil.T("Level", row.Level);
         StatEvent.Level.Trigger(new Dictionary<string, object?> { ["Lose"] = row.Level.ToString(CultureInfo.InvariantCulture) });
         LevelAds.Inter(AdPlacement.GameLose);
-        MenuLinks.ShowBanner?.Invoke();
+        LevelAds.SetBanner(true);
     }
 
     protected override void OnUIClose()
     {
         base.OnUIClose();
-        MenuLinks.HideBanner?.Invoke();
+        LevelAds.SetBanner(false);
     }
 }

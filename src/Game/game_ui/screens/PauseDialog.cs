@@ -30,7 +30,7 @@ public sealed class PauseDialog : LevelDialog
     {
         if (Group is not null || ModMenu.IsDialogOpen()) return;
         _UiGroup = Open(TemplatePath);
-        MenuLinks.ShowBanner?.Invoke();
+        LevelAds.SetBanner(true);
     }
 
     public void OnAdClick()
@@ -67,7 +67,7 @@ public sealed class PauseDialog : LevelDialog
     protected override void OnUIClose()
     {
         base.OnUIClose();
-        MenuLinks.HideBanner?.Invoke();
+        LevelAds.SetBanner(false);
         _UiGroup = null;
     }
 }

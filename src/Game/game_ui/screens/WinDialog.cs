@@ -131,13 +131,13 @@ public sealed class WinDialog : LevelDialog
         if (bestTimeText != null) Utils.GradientTime(bestTimeText, 0, record.BaseTime, CountTime);
         if (levelText != null) levelText.Value = LocalizedUtil.T("Level", row.Level);
         StatEvent.Level.Trigger(new Dictionary<string, object?> { ["Win"] = row.Level.ToString(CultureInfo.InvariantCulture) });
-        MenuLinks.ShowBanner?.Invoke();
+        LevelAds.SetBanner(true);
     }
 
     protected override void OnUIClose()
     {
         base.OnUIClose();
-        MenuLinks.HideBanner?.Invoke();
+        LevelAds.SetBanner(false);
     }
 
     private static string Times(int value) => "x" + value.ToString(CultureInfo.InvariantCulture);

@@ -12,11 +12,14 @@ public sealed class Services : Component
 
     private static readonly List<IService> Saved = [];
     private static bool _loaded;
+    private static AdService _ad = null!;
     private static CommonService _common = null!;
     private static LevelService _level = null!;
     private static SignService _sign = null!;
     private static SavingPotService _savingPot = null!;
     private static SkinService _skin = null!;
+
+    public static AdService Ad => _ad;
 
     public static CommonService Common => _common;
 
@@ -32,7 +35,7 @@ public sealed class Services : Component
     public static IReadOnlyList<IService> ServiceList => Saved;
 
     /// <summary>
-    /// Creates and loads the services once per process, in the order Common, Level, Sign, SavingPot, Skin; each may use
+    /// Creates and loads the services once per process, in the order Ad, Common, Level, Sign, SavingPot, Skin; each may use
     /// only those before it while it loads. A second call does nothing.
     /// </summary>
     public static void LoadServices()
@@ -42,6 +45,8 @@ public sealed class Services : Component
         var host = new SceneObject(HostName);
         host.AddComponent<Services>();
         SceneObject.DontDestroyOnLoad(host);
+        MiscConfig.Load();
+        AddService(ref _ad);
         AddService(ref _common);
         AddService(ref _level);
         AddService(ref _sign);
@@ -74,6 +79,7 @@ public sealed class Services : Component
     {
         _loaded = false;
         Saved.Clear();
+        _ad = null!;
         _common = null!;
         _level = null!;
         _sign = null!;

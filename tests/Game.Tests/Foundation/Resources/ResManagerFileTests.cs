@@ -196,6 +196,34 @@ public sealed class ResManagerFileTests : ResourceFixture
     }
 
     [Fact]
+    public void An_async_asset_load_from_a_server_that_never_answers_calls_back_with_an_error()
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/never.png";
+        UrlRequest? answer = null;
+
+        UrlRequest.DefaultTimeout = TimeSpan.FromMilliseconds(300);
+        try
+        {
+            UResources.LoadAssetAsync(_cacheDir, url, f => answer = f);
+        }
+        finally
+        {
+            UrlRequest.DefaultTimeout = UrlRequest.StandardTimeout;
+        }
+        for (var i = 0; i < 1000 && answer is null; i++)
+        {
+            Host.Step();
+            Thread.Sleep(10);
+        }
+
+        Assert.NotNull(answer);
+        Assert.Contains("timed out after 0.3 s", answer!.Error);
+        Assert.False(File.Exists(ResManager.CacheFile(_cacheDir, url)));
+    }
+
+    [Fact]
     public void Removing_a_cached_asset_deletes_its_file_and_a_missing_one_counts_as_removed()
     {
         const string url = "http://example.com/a.png";

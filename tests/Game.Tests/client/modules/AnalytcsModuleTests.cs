@@ -72,4 +72,18 @@ public sealed class AnalytcsModuleTests : GameFixture
         Assert.Equal("m", identity.DeviceInfo["model"].AsString());
         Assert.Equal("device-1", KivPlugin.KivGameCenter.KivGameCenter.CurUid);
     }
+
+    [Theory]
+    [InlineData(false, "1.-1")]
+    [InlineData(true, "1.0")]
+    public void The_package_version_carries_the_update_managers_patch_code(bool updates, string expected)
+    {
+        Engine.HostBridge.Current = new FakeHost();
+        var client = Client.Create();
+        client.Init(null);
+        Host.Step(3);
+        KivPlugin.Update.UpdateManager.Ins.Init(client.Config.VersionCode, updates);
+
+        Assert.Equal(expected, new AnalytcsModule.KivGameConfig().PkgVersion);
+    }
 }

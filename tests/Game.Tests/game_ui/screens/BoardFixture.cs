@@ -12,12 +12,20 @@ namespace Game.Tests.Screens;
 /// </summary>
 public abstract class BoardFixture : MenuFixture
 {
+    private readonly Action<Action<bool>>? _video = LevelAds.ShowVideo;
+    private readonly Action<AdPlacement>? _inter = LevelAds.ShowInter;
+    private readonly Action<bool>? _banner = LevelAds.Banner;
+
     protected BoardFixture()
     {
         MenuLinks.OpenLevel = GameBoard.Show;
         LevelAds.ShowVideo = Videos.Add;
         LevelAds.ShowInter = Inters.Add;
+        LevelAds.Banner = Banners.Add;
     }
+
+    /// <summary>The banner shown (true) and hidden (false), in order.</summary>
+    protected List<bool> Banners { get; } = [];
 
     /// <summary>The answers of the videos asked for, in order; a test calls one to finish its video.</summary>
     protected List<Action<bool>> Videos { get; } = [];
@@ -78,8 +86,9 @@ public abstract class BoardFixture : MenuFixture
 
     protected override void Dispose(bool disposing)
     {
-        LevelAds.ShowVideo = null;
-        LevelAds.ShowInter = null;
+        LevelAds.ShowVideo = _video;
+        LevelAds.ShowInter = _inter;
+        LevelAds.Banner = _banner;
         GameController.GuideOpener = null;
         base.Dispose(disposing);
     }

@@ -23,6 +23,7 @@ public sealed class LevelEndTests : BoardFixture
         Top<PauseDialog>()!.OnCloseClick();
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(Top<PauseDialog>());
+        Assert.Equal([true, false], Banners);
     }
 
     [Theory]
