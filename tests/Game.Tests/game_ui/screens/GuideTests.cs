@@ -123,4 +123,36 @@ public sealed class GuideTests : BoardFixture
 
         Assert.True(GuideDialog.Ins == null);
     }
+
+    [Fact]
+    public void The_switch_cannon_lesson_of_level_6_is_marked_shown_by_its_click_and_ends_the_chain()
+    {
+        PlayLevel(6);
+        var guide = WaitForStep(GuideStep.SwitchCannon);
+        Assert.Equal(0f, guide.nextGuide);
+
+        guide.OnClick();
+
+        Assert.True(Services.Common.SwitchCannonGuide);
+        Host.StepSeconds(3f);
+        Assert.True(GuideDialog.Ins == null);
+    }
+
+    [Fact]
+    public void A_ball_pointer_moves_onto_its_ball_and_may_load_its_colour()
+    {
+        PlayLevel(1);
+        WaitForStep(GuideStep.ClickShoot).OnClick();
+        var balls = Controller.GetAllPathBalls();
+        balls[2].BallType = BallType.Yellow;
+        var o = new SceneObject("Pointer");
+        o.AddComponent<RectTransform>();
+        var pointer = o.AddComponent<FindBall>();
+        pointer.findIndex = 3;
+        pointer.changeCanon = true;
+        Host.Step(2);
+
+        Assert.InRange(System.Numerics.Vector2.Distance(new(balls[2].Transform.Position.X, balls[2].Transform.Position.Y), new(o.Transform.Position.X, o.Transform.Position.Y)), 0f, 0.1f);
+        Assert.Equal(BallType.Yellow, BallsCannon.Ins!.curBaseBall!.BallType);
+    }
 }
