@@ -9,6 +9,7 @@ namespace ArtGen;
 internal static class MenuArt
 {
     private const int W = 1080, H = 1920;
+    private const int IconSize = 128;
 
     private static readonly SKColor[] Marbles =
     [
@@ -23,10 +24,47 @@ internal static class MenuArt
         atlas.Add("Marker", Marker(), 0.5f, 0f);
         atlas.Add("Flower", Flower());
         atlas.Add("Glow", Glow());
+        atlas.Add("Icon_Info", Icons.Draw(IconSize, Info));
+        atlas.Add("Icon_Skin", Icons.Draw(IconSize, Skin));
         atlas.Save(root);
         Chapter(root, 1, Meadow);
         Chapter(root, 2, Canyon);
         Chapter(root, 3, Glacier);
+    }
+
+    // A white "i": the dot over a stem with a foot.
+    private static void Info(SKCanvas c)
+    {
+        using var glyph = new SKPath();
+        glyph.AddCircle(50, 22, 11);
+        glyph.AddRoundRect(new SKRect(40, 40, 60, 80), 5, 5);
+        glyph.AddRoundRect(new SKRect(32, 74, 68, 88), 5, 5);
+        using var merged = glyph.Simplify() ?? new SKPath(glyph);
+        Icons.Glyph(c, merged, SKColors.White);
+    }
+
+    // A paint brush laid across a palette: the cannon's colours.
+    private static void Skin(SKCanvas c)
+    {
+        using var palette = new SKPath();
+        palette.AddOval(new SKRect(8, 22, 84, 86));
+        using var thumb = new SKPath();
+        thumb.AddCircle(60, 68, 9);
+        using var board = palette.Op(thumb, SKPathOp.Difference);
+        Icons.Glyph(c, board, new SKColor(0xF2, 0xD2, 0x9A));
+        var dots = new[] { (28f, 44f, Marbles[0]), (46f, 34f, Marbles[1]), (30f, 64f, Marbles[4]) };
+        foreach (var (x, y, colour) in dots)
+        {
+            using var dot = new SKPath();
+            dot.AddCircle(x, y, 7);
+            Icons.Glyph(c, dot, colour, 3);
+        }
+        using var brush = new SKPath();
+        brush.MoveTo(92, 8); brush.LineTo(98, 14); brush.LineTo(62, 54); brush.LineTo(54, 46); brush.Close();
+        Icons.Glyph(c, brush, new SKColor(0x9A, 0x62, 0x30), 4);
+        using var tip = new SKPath();
+        tip.MoveTo(54, 46); tip.LineTo(62, 54); tip.LineTo(50, 62); tip.LineTo(44, 56); tip.Close();
+        Icons.Glyph(c, tip, Marbles[5], 4);
     }
 
     // Seven marbles rolling round a golden arc over a warm glow.

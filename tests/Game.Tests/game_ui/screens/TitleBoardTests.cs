@@ -67,6 +67,36 @@ public sealed class TitleBoardTests : MenuFixture
     }
 
     [Fact]
+    public void About_button_follows_the_feedback_flag_at_once_while_the_board_is_open()
+    {
+        var abouts = 0;
+        MenuLinks.ShowAbout = () => abouts++;
+        try
+        {
+            StartGame();
+            var board = Top<SplashBoard>()!;
+            var config = GameClient.Client.Ins!.Config;
+            Assert.True(board.goAboutBtn!.ActiveSelf);
+
+            config.UpdateThirdConfig(new KivPlugin.Data.Json.JObject { ["SupportFeedback"] = false });
+            Assert.False(board.goAboutBtn.ActiveSelf);
+            config.UpdateThirdConfig(new KivPlugin.Data.Json.JObject { ["SupportFeedback"] = true });
+            Assert.True(board.goAboutBtn.ActiveSelf);
+            board.OnAboutClick();
+            Assert.Equal(1, abouts);
+
+            board.OnPlayClick();
+            Host.Step();
+            config.UpdateThirdConfig(new KivPlugin.Data.Json.JObject { ["SupportFeedback"] = false });
+            Assert.Empty(Errors);
+        }
+        finally
+        {
+            MenuLinks.ShowAbout = null;
+        }
+    }
+
+    [Fact]
     public void Gift_video_grants_every_item_once_slides_the_button_away_and_it_stays_gone_after_a_restart()
     {
         FakeVideo();
