@@ -1,13 +1,14 @@
 using System.Globalization;
+using Engine.Raylib;
 
 namespace Desktop;
 
 /// <summary>
 /// The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE",
 /// "--screenshot-at N FILE" (repeatable), "--input FILE", "--lose-at N" (the level in play is lost at that frame),
-/// "--ad video|inter|house" (with a level),
-/// "--focus" (the remote-control focus on), or
-/// "--check-screenshot FILE" alone, optionally with "--differs-from FILE".
+/// "--ad video|inter|house" (with a level), or
+/// "--check-screenshot FILE" alone, optionally with "--differs-from FILE"; "--focus" switches the remote-control focus
+/// on; for development "--fps N" forces the frame rate and "--window WxH" the window size.
 /// </summary>
 public sealed record DesktopOptions(string? Scene, int? Frames, string? Screenshot, string? CheckScreenshot, int? Level = null, bool Focus = false, string? Ad = null)
 {
@@ -63,6 +64,22 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     }
                     options = options with { Level = level };
                     break;
+                case "--fps":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps < 1 || fps > 1000)
+                    {
+                        error = $"--fps takes a frame rate from 1 to 1000, not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { FrameRate = fps };
+                    break;
+                case "--window":
+                    if (!TryParseSize(value, out var width, out var height))
+                    {
+                        error = $"--window takes a size such as 400x1200 (each side 100 to 8000 pixels), not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
                 case "--screenshot":
                     options = options with { Screenshot = value };
                     break;
@@ -100,7 +117,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     options = options with { DiffersFrom = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --lose-at N, --ad video|inter|house (with --level), --focus, --check-screenshot FILE and --differs-from FILE.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --lose-at N, --ad video|inter|house (with --level), --check-screenshot FILE, --differs-from FILE, --focus, --fps N and --window WxH.";
                     return false;
             }
         }
@@ -111,6 +128,27 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
         }
         options = options with { ScreenshotsAt = shots };
         return true;
+    }
+
+    /// <summary>How the desktop host runs these options.</summary>
+    public HostOptions Host => new(Frames, Screenshot) { FrameRate = FrameRate, WindowWidth = WindowWidth, WindowHeight = WindowHeight, Screenshots = ScreenshotsAt };
+
+    /// <summary>A forced frame rate (development).</summary>
+    public int? FrameRate { get; init; }
+
+    /// <summary>A window width in pixels (development).</summary>
+    public int? WindowWidth { get; init; }
+
+    /// <summary>A window height in pixels (development).</summary>
+    public int? WindowHeight { get; init; }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) && width is >= 100 and <= 8000
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height is >= 100 and <= 8000;
     }
 
     private static bool TryCount(string value, out int count) =>

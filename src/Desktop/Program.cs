@@ -18,8 +18,7 @@ public static class Program
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture, options.DiffersFrom);
         InputScript? script = null;
         if (options.Input is { } inputFile && !TryReadScript(inputFile, out script)) return 2;
-        var host = new HostOptions(options.Frames, options.Screenshot) { Screenshots = options.ScreenshotsAt, Input = script };
-        return RaylibHost.Run(host, () =>
+        return RaylibHost.Run(options.Host with { Input = script }, () =>
         {
             if (options.LoseAt is { } frame) ScriptedLoss.At(frame);
             Boot(options.Scene, options.Level, options.Focus, options.Ad);

@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>
 /// The desktop host: a resizable portrait 9:16 window about 85% of the monitor's height, paced at the engine's target frame rate.
 /// Each frame: window state into the engine (size, pause and resume), audio upkeep, then the engine's frame, whose
-/// input hook reads the devices and whose draw hook draws the render list. Closing the window quits the app.
+/// input hook reads the devices and whose draw hook draws the render list. Closing the window, SIGTERM or Ctrl+C quits the app, saving first.
 /// </summary>
 public static class RaylibHost
 {
@@ -17,6 +17,12 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
+        if (!DisplayCheck.Available())
+        {
+            Log.Error("There is no display to open the window on.");
+            Log.Error("The window could not be opened.");
+            return 1;
+        }
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(540, 960, options.Title);
@@ -26,8 +32,9 @@ public static class RaylibHost
             return 1;
         }
         FitWindowToMonitor();
+        if (options is { WindowWidth: { } width, WindowHeight: { } height }) SetWindowSize(width, height);
         SetExitKey(KeyboardKey.Null);
-        var frameRate = new FrameRateSync(SetTargetFPS);
+        var frameRate = new FrameRateSync(SetTargetFPS, options.FrameRate);
         frameRate.Update();
 
         var audioReady = false;
@@ -56,10 +63,11 @@ public static class RaylibHost
         Clipboard.Reader = GetClipboardText_;
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         var exitCode = 0;
+        using var signals = new QuitSignals();
         try
         {
             boot();
-            RunFrames(options, frameRate);
+            RunFrames(options, frameRate, input, signals);
         }
         catch (Exception e)
         {
@@ -84,11 +92,11 @@ public static class RaylibHost
         return exitCode;
     }
 
-    private static void RunFrames(HostOptions options, FrameRateSync frameRate)
+    private static void RunFrames(HostOptions options, FrameRateSync frameRate, RaylibInput input, QuitSignals signals)
     {
         var frames = 0;
         var everFocused = false;
-        while (!WindowShouldClose() && !Application.QuitRequested)
+        while (!WindowShouldClose() && !Application.QuitRequested && !signals.Requested)
         {
             Screen.SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
             everFocused |= IsWindowFocused();
@@ -100,6 +108,7 @@ public static class RaylibHost
             frames++;
             var last = options.Frames is { } limit && frames >= limit;
             BeginDrawing();
+            input.WindowPolled();
             Runtime.RunFrame(GetFrameTime(), GetTime());
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();

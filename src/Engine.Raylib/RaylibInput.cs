@@ -32,6 +32,7 @@ internal sealed class RaylibInput
 
     private readonly InputFeed _feed = new();
     private readonly InputScript? _script;
+    private bool _windowPolled;
 
     public RaylibInput(InputScript? script)
     {
@@ -39,8 +40,14 @@ internal sealed class RaylibInput
         Input.Use(_feed);
     }
 
+    /// <summary>The window has read new device events; the next poll looks for presses and releases that came and went between frames.</summary>
+    public void WindowPolled() => _windowPolled = true;
+
     public void Poll()
     {
+        var windowPolled = _windowPolled;
+        _windowPolled = false;
+        if (windowPolled) FeedShortPresses();
         foreach (var (code, key) in Keys) _feed.SetKey(code, IsKeyDown(key));
         var mouse = GetMousePosition();
         _feed.PointerPosition = new Vector2(mouse.X, Screen.Height - mouse.Y);
@@ -69,6 +76,22 @@ internal sealed class RaylibInput
         if (IsGamepadButtonDown(0, GamepadButton.LeftFaceUp)) stick.Y = 1f;
         if (IsGamepadButtonDown(0, GamepadButton.LeftFaceDown)) stick.Y = -1f;
         _feed.Stick = stick;
+    }
+
+    // The window reports a click shorter than a frame as a release (or a press) with the button back where it was, and
+    // queues every key pressed; each is handed to the feed as the change it missed, so the frame sees both edges.
+    private void FeedShortPresses()
+    {
+        var down = IsMouseButtonDown(MouseButton.Left);
+        if (IsMouseButtonReleased(MouseButton.Left) && !down && !_feed.PointerHeld) _feed.PointerHeld = true;
+        else if (IsMouseButtonPressed(MouseButton.Left) && down && _feed.PointerHeld) _feed.PointerHeld = false;
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            foreach (var (code, key) in Keys)
+            {
+                if ((int)key == pressed && !IsKeyDown(key)) _feed.Press(code);
+            }
+        }
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()

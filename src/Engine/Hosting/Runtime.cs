@@ -18,6 +18,7 @@ namespace Engine;
 /// <item>deferred destroys run.</item>
 /// </list>
 /// Components woken during the update pass or later get their <c>Start</c> and first <c>Update</c> in the next frame.
+/// A long host frame runs as several such frames of equal length, of which only the last draws (<see cref="RunFrame"/>).
 /// </summary>
 public static class Runtime
 {
@@ -27,8 +28,29 @@ public static class Runtime
     /// <summary>Set by the backend: draws the frame after <c>LateUpdate</c>.</summary>
     public static Action? Draw { get; set; }
 
-    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds, with the host's real clock at <paramref name="realtimeSinceStartup"/>.</summary>
+    /// <summary>The most engine frames one host frame is split into; a longer frame loses game time beyond them.</summary>
+    public const int MaximumStepsPerFrame = 4;
+
+    /// <summary>
+    /// Runs one host frame of <paramref name="frameTime"/> seconds, with the host's real clock at <paramref name="realtimeSinceStartup"/>.
+    /// A frame longer than <see cref="Time.MaximumDeltaTime"/> runs as equal engine frames of at most that length (at most
+    /// <see cref="MaximumStepsPerFrame"/>), so game time keeps up with real time without any step tunnelling; only the last one draws.
+    /// </summary>
     public static void RunFrame(float frameTime, double realtimeSinceStartup)
+    {
+        var steps = StepsFor(frameTime);
+        var step = steps == 1 ? frameTime : frameTime / steps;
+        for (var i = steps - 1; i >= 0; i--) RunStep(step, realtimeSinceStartup - i * (double)step, draw: i == 0);
+    }
+
+    private static int StepsFor(float frameTime)
+    {
+        if (!(frameTime > Time.MaximumDeltaTime) || !float.IsFinite(frameTime)) return 1;
+        // A hair under a whole number of steps counts as that number, so 1/30 s runs as one step.
+        return (int)Math.Min(MaximumStepsPerFrame, MathF.Ceiling(frameTime / Time.MaximumDeltaTime - 1e-4f));
+    }
+
+    private static void RunStep(float frameTime, double realtimeSinceStartup, bool draw)
     {
         Time.BeginFrame(frameTime, realtimeSinceStartup);
         RunHook(InputPoll, "Input poll");
@@ -43,7 +65,7 @@ public static class Runtime
         TaskScheduler.ResumeFrame();
         TweenRunner.Advance();
         World.RunLateUpdates();
-        RunHook(Draw, "Drawing");
+        if (draw) RunHook(Draw, "Drawing");
         TaskScheduler.ResumeEndOfFrame();
         World.FlushDestroys();
     }

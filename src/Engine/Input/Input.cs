@@ -20,10 +20,12 @@ public static class Input
     private const float MouseAxisPerPixel = 0.1f;
 
     private static readonly HashSet<KeyCode> Now = [];
-    private static readonly HashSet<KeyCode> Before = [];
+    private static readonly HashSet<KeyCode> Down = [];
+    private static readonly HashSet<KeyCode> Up = [];
     private static InputFeed _feed = new();
     private static bool _pointerHeld;
-    private static bool _pointerWasHeld;
+    private static bool _pointerDown;
+    private static bool _pointerUp;
     private static bool _anyKeyDown;
     private static Vector2 _stick;
     private static Vector2 _mouseDelta;
@@ -64,16 +66,18 @@ public static class Input
 
     public static bool GetKey(KeyCode key) => Now.Contains(key);
 
-    public static bool GetKeyDown(KeyCode key) => Now.Contains(key) && !Before.Contains(key);
+    /// <summary>The key went down since the last frame; a key pressed and let go between two frames is down and up in one.</summary>
+    public static bool GetKeyDown(KeyCode key) => Down.Contains(key);
 
-    public static bool GetKeyUp(KeyCode key) => !Now.Contains(key) && Before.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => Up.Contains(key);
 
     /// <summary>Mouse button 0 is the pointer (left button or finger); 1 and 2 are the right and middle buttons.</summary>
     public static bool GetMouseButton(int button) => button == 0 ? _pointerHeld : GetKey(MouseKey(button));
 
-    public static bool GetMouseButtonDown(int button) => button == 0 ? _pointerHeld && !_pointerWasHeld : GetKeyDown(MouseKey(button));
+    /// <summary>The button went down since the last frame; a click shorter than a frame is down and up in the same frame.</summary>
+    public static bool GetMouseButtonDown(int button) => button == 0 ? _pointerDown : GetKeyDown(MouseKey(button));
 
-    public static bool GetMouseButtonUp(int button) => button == 0 ? !_pointerHeld && _pointerWasHeld : GetKeyUp(MouseKey(button));
+    public static bool GetMouseButtonUp(int button) => button == 0 ? _pointerUp : GetKeyUp(MouseKey(button));
 
     /// <summary>-1 to 1: the keys when one is held, else the stick outside its dead zone.</summary>
     public static float GetAxis(string axis) => GetAxisRaw(axis);
@@ -101,26 +105,21 @@ public static class Input
         }
     }
 
-    /// <summary>Latches the feed for this frame; the host runs it first thing in a frame.</summary>
+    /// <summary>Latches the feed for this frame, with every press and release since the last frame; the host runs it first thing in a frame.</summary>
     public static void Poll()
     {
         // Plain loops: UnionWith would box the set's enumerator every frame.
-        Before.Clear();
-        foreach (var key in Now) Before.Add(key);
         Now.Clear();
         foreach (var key in _feed.Held) Now.Add(key);
-        _anyKeyDown = false;
-        foreach (var key in Now)
-        {
-            if (!Before.Contains(key))
-            {
-                _anyKeyDown = true;
-                break;
-            }
-        }
-        _pointerWasHeld = _pointerHeld;
+        Down.Clear();
+        foreach (var key in _feed.Pressed) Down.Add(key);
+        Up.Clear();
+        foreach (var key in _feed.Released) Up.Add(key);
         _pointerHeld = _feed.PointerHeld;
-        _anyKeyDown |= _pointerHeld && !_pointerWasHeld;
+        _pointerDown = _feed.PointerPressed;
+        _pointerUp = _feed.PointerReleased;
+        _feed.ClearChanges();
+        _anyKeyDown = Down.Count > 0 || _pointerDown;
         var p = _feed.PointerPosition;
         // The first latch has nothing to move from.
         _mouseDelta = _pointerLatched ? new Vector2(p.X - MousePosition.X, p.Y - MousePosition.Y) : Vector2.Zero;
@@ -134,8 +133,9 @@ public static class Input
     {
         _feed = new InputFeed();
         Now.Clear();
-        Before.Clear();
-        _pointerHeld = _pointerWasHeld = _anyKeyDown = false;
+        Down.Clear();
+        Up.Clear();
+        _pointerHeld = _pointerDown = _pointerUp = _anyKeyDown = false;
         MousePosition = Vector3.Zero;
         _stick = Vector2.Zero;
         _mouseDelta = Vector2.Zero;

@@ -9,26 +9,49 @@ namespace Engine;
 public sealed class InputFeed
 {
     private readonly HashSet<KeyCode> _held = [];
+    private readonly HashSet<KeyCode> _pressed = [];
+    private readonly HashSet<KeyCode> _released = [];
     private readonly System.Text.StringBuilder _typed = new();
+    private bool _pointerHeld;
 
     /// <summary>Window pixels from the lower-left corner.</summary>
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>The left mouse button, or one finger on the screen.</summary>
-    public bool PointerHeld { get; set; }
+    /// <summary>
+    /// The left mouse button, or one finger on the screen. Each change is kept until the next frame latches it, so a
+    /// press and a release between two frames (a click shorter than a frame) both reach that frame.
+    /// </summary>
+    public bool PointerHeld
+    {
+        get => _pointerHeld;
+        set
+        {
+            if (value == _pointerHeld) return;
+            _pointerHeld = value;
+            if (value) PointerPressed = true;
+            else PointerReleased = true;
+        }
+    }
 
     /// <summary>The game-pad's left stick, -1 to 1 on each axis (y up).</summary>
     public Vector2 Stick { get; set; }
 
+    /// <summary>Holds or lets go of a key; like the pointer, each change is kept for the next frame.</summary>
     public void SetKey(KeyCode key, bool held)
     {
-        if (held) _held.Add(key);
-        else _held.Remove(key);
+        if (held)
+        {
+            if (_held.Add(key)) _pressed.Add(key);
+        }
+        else if (_held.Remove(key))
+        {
+            _released.Add(key);
+        }
     }
 
-    public void Press(KeyCode key) => _held.Add(key);
+    public void Press(KeyCode key) => SetKey(key, true);
 
-    public void Release(KeyCode key) => _held.Remove(key);
+    public void Release(KeyCode key) => SetKey(key, false);
 
     public bool IsHeld(KeyCode key) => _held.Contains(key);
 
@@ -38,12 +61,31 @@ public sealed class InputFeed
     /// <summary>Releases every key, the pointer and the stick.</summary>
     public void ReleaseAll()
     {
+        foreach (var key in _held) _released.Add(key);
         _held.Clear();
         PointerHeld = false;
         Stick = Vector2.Zero;
     }
 
     internal HashSet<KeyCode> Held => _held;
+
+    /// <summary>Keys pressed since the last latch, even those already let go.</summary>
+    internal HashSet<KeyCode> Pressed => _pressed;
+
+    /// <summary>Keys let go since the last latch, even those pressed again.</summary>
+    internal HashSet<KeyCode> Released => _released;
+
+    internal bool PointerPressed { get; private set; }
+
+    internal bool PointerReleased { get; private set; }
+
+    /// <summary>Forgets the changes once a frame has latched them.</summary>
+    internal void ClearChanges()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        PointerPressed = PointerReleased = false;
+    }
 
     /// <summary>The typed characters, emptied by the read.</summary>
     internal string TakeTyped()

@@ -23,5 +23,18 @@ public sealed class FrameRateSyncTests : IDisposable
         Assert.Equal([60, 30, 60], applied);
     }
 
+    [Fact]
+    public void A_forced_frame_rate_reaches_the_window_once_whatever_the_game_asks_for()
+    {
+        var applied = new List<int>();
+        var sync = new FrameRateSync(applied.Add, forced: 30);
+
+        sync.Update();
+        Time.TargetFrameRate = 45;
+        sync.Update();
+
+        Assert.Equal([30], applied);
+    }
+
     public void Dispose() => Runtime.Reset();
 }

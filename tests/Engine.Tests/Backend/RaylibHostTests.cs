@@ -43,7 +43,8 @@ public sealed class RaylibHostTests : EngineFixture
             new SceneObject("counter").AddComponent<FrameCounter>().Counted = () => frames++;
         });
         Assert.Equal(0, code);
-        Assert.Equal(3, frames);
+        // Three window frames; a slow one (a virtual display's first) runs as several engine frames.
+        Assert.InRange(frames, 3, 3 * Runtime.MaximumStepsPerFrame);
         var picture = Raylib_cs.Raylib.LoadImage(shot);
         try
         {
@@ -66,6 +67,20 @@ public sealed class RaylibHostTests : EngineFixture
             Raylib_cs.Raylib.UnloadImage(picture);
             File.Delete(shot);
         }
+    }
+
+    [WindowTheory]
+    [InlineData(400, 1200)]
+    [InlineData(1000, 600)]
+    public void A_window_size_given_to_the_host_is_the_screen_the_game_sees(int width, int height)
+    {
+        var sizes = new List<(int, int)>();
+        var code = RaylibHost.Run(new HostOptions(Frames: 3) { WindowWidth = width, WindowHeight = height }, () =>
+            new SceneObject("counter").AddComponent<FrameCounter>().Counted = () => sizes.Add((Screen.Width, Screen.Height)));
+
+        Assert.Equal(0, code);
+        Assert.NotEmpty(sizes);
+        Assert.All(sizes, size => Assert.Equal((width, height), size));
     }
 
     private sealed class FrameCounter : Component

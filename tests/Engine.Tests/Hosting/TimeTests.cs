@@ -3,14 +3,51 @@ namespace Engine.Tests.Hosting;
 public sealed class TimeTests : EngineFixture
 {
     [Fact]
-    public void A_long_frame_is_capped_for_game_time_but_not_for_real_time()
+    public void A_long_frame_runs_as_equal_frames_up_to_the_step_limit_and_loses_only_the_game_time_beyond_it()
     {
         var host = new HeadlessHost(0.5f);
         host.Step();
+        Assert.Equal(Runtime.MaximumStepsPerFrame, Time.FrameCount);
         Assert.Equal(Time.MaximumDeltaTime, Time.DeltaTime);
-        Assert.Equal(0.5f, Time.UnscaledDeltaTime);
+        Assert.Equal(Runtime.MaximumStepsPerFrame * Time.MaximumDeltaTime, Time.TimeSinceStart, 5);
+        Assert.Equal(0.125f, Time.UnscaledDeltaTime);
+        Assert.Equal(0.5f, Time.UnscaledTimeSinceStart, 5);
         Assert.Equal(0.5f, Time.RealtimeSinceStartup);
-        Assert.Equal(1, Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData(20, 2)]
+    [InlineData(25, 2)]
+    [InlineData(10, 3)]
+    [InlineData(8, 4)]
+    [InlineData(30, 1)]
+    [InlineData(60, 1)]
+    public void Frames_below_30_fps_run_in_equal_steps_of_at_most_a_thirtieth_and_keep_real_time(int fps, int steps)
+    {
+        var updates = 0;
+        var draws = 0;
+        new SceneObject("Counter").AddComponent<Counter>().Updated = () => updates++;
+        Runtime.Draw = () => draws++;
+        try
+        {
+            new HeadlessHost(1f / fps).Step(fps);
+        }
+        finally
+        {
+            Runtime.Draw = null;
+        }
+
+        Assert.Equal(1f, Time.TimeSinceStart, 4);
+        Assert.Equal(1f / fps / steps, Time.DeltaTime, 6);
+        Assert.Equal(fps * steps, updates);
+        Assert.Equal(fps, draws);
+    }
+
+    private sealed class Counter : Component
+    {
+        public Action? Updated;
+
+        protected override void Update() => Updated?.Invoke();
     }
 
     [Fact]

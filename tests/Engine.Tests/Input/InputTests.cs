@@ -46,6 +46,31 @@ public sealed class InputTests : EngineFixture
     }
 
     [Fact]
+    public void A_press_and_a_release_between_two_frames_are_both_seen_in_the_next_frame_only()
+    {
+        _feed.PointerHeld = true;
+        _feed.PointerHeld = false;
+        _feed.Press(KeyCode.Space);
+        _feed.Release(KeyCode.Space);
+
+        Host.Step();
+        Assert.True(Engine.Input.GetMouseButtonDown(0));
+        Assert.True(Engine.Input.GetMouseButtonUp(0));
+        Assert.False(Engine.Input.GetMouseButton(0));
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.Space));
+        Assert.True(Engine.Input.GetKeyUp(KeyCode.Space));
+        Assert.False(Engine.Input.GetKey(KeyCode.Space));
+        Assert.True(Engine.Input.AnyKeyDown);
+
+        Host.Step();
+        Assert.False(Engine.Input.GetMouseButtonDown(0));
+        Assert.False(Engine.Input.GetMouseButtonUp(0));
+        Assert.False(Engine.Input.GetKeyDown(KeyCode.Space));
+        Assert.False(Engine.Input.GetKeyUp(KeyCode.Space));
+        Assert.False(Engine.Input.AnyKeyDown);
+    }
+
+    [Fact]
     public void Pointer_world_position_is_on_the_main_camera_view()
     {
         new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();

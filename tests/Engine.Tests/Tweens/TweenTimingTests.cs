@@ -95,14 +95,14 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
-    public void An_unscaled_tween_takes_a_long_frame_whole_while_a_scaled_one_takes_the_capped_frame()
+    public void An_unscaled_tween_takes_a_long_frame_whole_while_a_scaled_one_takes_the_capped_steps()
     {
         var scaled = 0f;
         var unscaled = 0f;
         Tween.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
         Tween.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(unscaled: true);
         new HeadlessHost(0.5f).Step();
-        Assert.Equal(Time.MaximumDeltaTime, scaled, 1e-6f);
+        Assert.Equal(Runtime.MaximumStepsPerFrame * Time.MaximumDeltaTime, scaled, 1e-5f);
         Assert.Equal(0.5f, unscaled);
     }
 

@@ -101,6 +101,38 @@ public sealed class EventSystemTests : UiFixture
     }
 
     [Fact]
+    public void A_click_shorter_than_a_frame_is_a_press_release_and_click_in_that_frame()
+    {
+        BuildScene();
+        Listen("Panel");
+        MoveTo(180, 180);
+
+        Feed.PointerHeld = true;
+        Feed.PointerHeld = false;
+        Host.Step();
+
+        Assert.Equal(["Panel:enter", "Panel:down", "Panel:up", "Panel:click"], _lines);
+        Press(180, 180);
+        Assert.Equal("Panel:down", _lines[^1]);
+    }
+
+    [Fact]
+    public void A_release_and_a_new_press_in_one_frame_end_the_first_click_and_start_the_next()
+    {
+        BuildScene();
+        Listen("Panel");
+        MoveTo(180, 180);
+        Press(180, 180);
+
+        Feed.PointerHeld = false;
+        Feed.PointerHeld = true;
+        Host.Step();
+        Release(180, 180);
+
+        Assert.Equal(["Panel:enter", "Panel:down", "Panel:up", "Panel:click", "Panel:down", "Panel:up", "Panel:click"], _lines);
+    }
+
+    [Fact]
     public void Press_on_one_target_and_release_on_another_is_no_click()
     {
         BuildScene();

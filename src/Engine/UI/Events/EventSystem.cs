@@ -77,8 +77,12 @@ public sealed class EventSystem
         _moved = true;
         p.Hit = Raycast(position);
         var over = p.Hit?.SceneObject;
+        // A click shorter than a frame brings both edges at once: press then release, or release then press when held again.
+        var up = Input.GetMouseButtonUp(0);
+        var held = Input.GetMouseButton(0);
+        if (up && held) Release(over);
         if (Input.GetMouseButtonDown(0)) Press(over);
-        else if (Input.GetMouseButtonUp(0)) Release(over);
+        if (up && !held) Release(over);
         MoveOnto(over);
         if (Input.GetMouseButton(0)) Drag();
     }

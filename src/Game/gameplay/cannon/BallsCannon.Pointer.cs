@@ -17,6 +17,7 @@ public sealed partial class BallsCannon
     {
         var controller = GameController.Ins;
         if (controller == null || controller.GameState != GameState.Play) return;
+        ReloadWhenEmpty();
         if (lineEnabled && lineStartPos != null)
         {
             var hit = Physics2D.Raycast(Flat(lineStartPos.Position), Flat(lineStartPos.Up), RayLength, ~PlateMask);

@@ -67,6 +67,9 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
 
     [RuntimeState] private bool _touchUI;
 
+    // From a reload until the next shot: the current slot is meant to hold a ball.
+    [RuntimeState] private bool _loaded;
+
     [RuntimeState] private SceneObject? shootTargetEffect;
 
     [RuntimeState] private Vector3 _cannonSpHome;
@@ -138,20 +141,17 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
         if (cannonBottom != null) cannonBottom.Sprite = atlas.GetSprite(id + "_bottom");
     }
 
-    /// <summary>Swaps the current and the next ball; nothing while the current slot is empty.</summary>
+    /// <summary>Swaps the current and the next ball; nothing while either slot is empty, so the cannon never swaps its only ball away.</summary>
     public void SwitchBallBos()
     {
-        if (curBaseBall == null) return;
+        if (curBaseBall == null || nextBaseBall == null) return;
         SoundController.Ins?.PlayMusicByType(MusicType.ChangeBall);
         var current = curBaseBall;
         var next = nextBaseBall;
         PutInSlot(current, nextBallPos, SwapScale);
         current.Transform.TweenScale(1f, SwapTime);
-        if (next != null)
-        {
-            PutInSlot(next, curBallPos, SwapScale);
-            next.Transform.TweenScale(1f, SwapTime);
-        }
+        PutInSlot(next, curBallPos, SwapScale);
+        next.Transform.TweenScale(1f, SwapTime);
         curBaseBall = next;
         nextBaseBall = current;
     }
@@ -188,6 +188,7 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
             ball.shootCor = ball.StartTask(ball.ShootMove(Transform.Position + up * ShootLength, ShootLength / ShootSpeed));
         }
         curBaseBall = null;
+        _loaded = false;
         _canShoot = false;
         OnShoot(up);
     }
@@ -222,6 +223,7 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
     /// <summary>The next ball moves into the current slot (else a new one comes); a new ball fills the next slot.</summary>
     public void SetShowBall()
     {
+        _loaded = true;
         if (nextBaseBall != null)
         {
             curBaseBall = nextBaseBall;
@@ -240,6 +242,18 @@ public sealed partial class BallsCannon : Singleton<BallsCannon>
         _canShoot = false;
         yield return Wait.Seconds(ShootDelay);
         _canShoot = true;
+    }
+
+    /// <summary>A reload while no colour was on the paths left the current slot empty: it reloads once a path holds a ball again.</summary>
+    private void ReloadWhenEmpty()
+    {
+        if (!_loaded || curBaseBall != null || BallsFactory.Ins is not { } feeder) return;
+        foreach (var path in feeder.PathController)
+        {
+            if (!path.HasBalls()) continue;
+            SetShowBall();
+            return;
+        }
     }
 
     /// <summary>A uniformly random colour of the balls on the paths, or None when no colour is left.</summary>

@@ -98,10 +98,11 @@ public sealed class BallsFactory : Singleton<BallsFactory>
         if (ball._PartSequence is not null) ball.SceneObject.SetActive(true);
     }
 
-    /// <summary>Takes a ball that rolled back past the path start onto the top of its path's stack.</summary>
+    /// <summary>Takes a ball that rolled back past the path start onto the top of its path's stack; a timed effect on it ends.</summary>
     public void BackFromPath(BaseBall ball)
     {
         ArgumentNullException.ThrowIfNull(ball);
+        ball.OnBackToFeeder();
         ball.SceneObject.SetActive(false);
         _allGenerateBalls[ball.PathController!].Push(ball);
         ball._PartSequence?.RemoveBallByBackPath(ball);

@@ -71,7 +71,11 @@ public partial class BaseBall
         return new Quaternion(0f, 0f, z * scale, w * scale);
     }
 
-    /// <summary>Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball where it was.</summary>
+    /// <summary>
+    /// Moves <paramref name="length"/> forward along the nodes; passing the last node loses the level and leaves the ball
+    /// where it was, except while its path backs off: a correction that lays a chain rolled back from the hole out one
+    /// spacing apart may push a ball there, and the back-off is taking the chain away from the hole.
+    /// </summary>
     public void MoveForward(float length)
     {
         if (length <= 0f) return;
@@ -84,7 +88,7 @@ public partial class BaseBall
             if (i >= nodes.Count)
             {
                 NextNodeIndex = nodes.Count - 1;
-                GameController.Ins?.GameLose();
+                if (PathController is not { isBacking: true }) GameController.Ins?.GameLose();
                 return;
             }
             var node = nodes[i];
@@ -145,26 +149,26 @@ public partial class BaseBall
         return NextNodeIndex == a ? s + DistanceNextNode - other.DistanceNextNode : s - DistanceNextNode + other.DistanceNextNode;
     }
 
-    /// <summary>The first node at least one spacing plus the part's travel in <paramref name="time"/> ahead of the ball.</summary>
-    public Vector3 NextBallNode(float time, out int index)
+    /// <summary>The point <paramref name="distance"/> ahead of the ball along the nodes (the last node at most), with the index of the node after it.</summary>
+    public Vector3 PointAhead(float distance, out int index)
     {
         var nodes = PathNodes!;
-        var threshold = BallsFactory.DistanceBetweenBalls + (_PartSequence?.ForwordSpeed ?? 0f) * time;
-        var a = DistanceNextNode;
+        var p = Transform.Position;
         var j = NextNodeIndex;
-        var last = nodes.Count - 1;
-        while (j < last)
+        while (j < nodes.Count)
         {
-            if (threshold <= a)
+            var step = Vector3.Distance(p, nodes[j]);
+            if (step > distance)
             {
                 index = j;
-                return nodes[j];
+                return p + (nodes[j] - p) * (distance / step);
             }
-            a += Vector3.Distance(nodes[j], nodes[j + 1]);
+            distance -= step;
+            p = nodes[j];
             j++;
         }
-        index = last;
-        return nodes[last];
+        index = nodes.Count - 1;
+        return nodes[^1];
     }
 
     /// <summary>Advances <see cref="NextNodeIndex"/> past a node the ball has already passed.</summary>

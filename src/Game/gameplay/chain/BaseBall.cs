@@ -184,6 +184,29 @@ public partial class BaseBall : Component
             }
             yield return null;
         }
+        ClearEffect();
+    }
+
+    /// <summary>
+    /// The ball goes back onto the feeder's stack, where its tasks stop: a timed effect ends here rather than stay for good
+    /// once the ball comes out again, and a lasting effect's overlay takes its final size.
+    /// </summary>
+    public void OnBackToFeeder()
+    {
+        if (_effectCor is { IsRunning: true })
+        {
+            StopTask(_effectCor);
+            StopTask(_overlayCor);
+            _effectCor = null;
+            ClearEffect();
+            return;
+        }
+        StopTask(_overlayCor);
+        if (EffectObj != null) EffectObj.Transform.LocalScale = Vector3.One;
+    }
+
+    private void ClearEffect()
+    {
         EffectType = EffectType.None;
         if (EffectObj != null) Destroy(EffectObj);
         EffectObj = null;

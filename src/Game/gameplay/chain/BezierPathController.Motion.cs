@@ -33,6 +33,40 @@ public sealed partial class BezierPathController
         }
     }
 
+    /// <summary>
+    /// Lays every ball that sits less than a spacing behind the ball ahead of it on the path, or even ahead of it (as balls
+    /// that pile up at the hole do), one spacing behind that ball, from the head back over every part. Unlike the spacing
+    /// correction it reads the order along the path, so a pile comes apart in its list order.
+    /// </summary>
+    public void SpreadPiledBalls()
+    {
+        var spacing = BallsFactory.DistanceBetweenBalls;
+        BaseBall? front = null;
+        foreach (var part in allPartSequence)
+        {
+            var balls = part.sequencesBalls;
+            for (var i = 0; i < balls.Count; i++)
+            {
+                var rear = balls[i];
+                if (front is not null && Along(front) - Along(rear) < spacing - CorrectionTolerance)
+                {
+                    rear.Transform.Position = front.Transform.Position;
+                    rear.NextNodeIndex = front.NextNodeIndex;
+                    rear.MoveBackward(spacing);
+                    // A ball laid back into the feeder left the list: the ball now at this place follows the same front ball.
+                    if (i < balls.Count && !ReferenceEquals(balls[i], rear))
+                    {
+                        i--;
+                        continue;
+                    }
+                }
+                front = rear;
+            }
+        }
+    }
+
+    private float Along(BaseBall ball) => GetBezierPath(ball.NextNodeIndex) - ball.DistanceNextNode;
+
     /// <summary>Spacing correction over the path's last part.</summary>
     public void CorrectionLastPartSequence()
     {
@@ -92,7 +126,8 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// The glide of a shot ball from where it touched the chain to its slot: <paramref name="contactedBall"/>'s position,
-    /// or for the head slot (<paramref name="contactBallIndex"/> 0) a node ahead of it; then the spacing is corrected from it.
+    /// or for the head slot (<paramref name="contactBallIndex"/> 0) the point one spacing ahead of it, followed as the head
+    /// moves, so the glide ends on the slot instead of on a node past it; then the spacing is corrected from it.
     /// </summary>
     public IEnumerator ShiftBallTo(BaseBall ball, BaseBall contactedBall, float time, int contactBallIndex)
     {
@@ -103,9 +138,10 @@ public sealed partial class BezierPathController
         var part = contactedBall._PartSequence;
         Vector3 target;
         int targetIndex;
-        if (contactBallIndex == 0)
+        var headSlot = contactBallIndex == 0;
+        if (headSlot)
         {
-            target = contactedBall.NextBallNode(time, out targetIndex);
+            target = contactedBall.PointAhead(BallsFactory.DistanceBetweenBalls, out targetIndex);
             ball.NextNodeIndex = targetIndex;
         }
         else
@@ -123,6 +159,7 @@ public sealed partial class BezierPathController
                 yield break;
             }
             elapsed += Time.DeltaTime;
+            if (headSlot && IsAlive(contactedBall)) target = contactedBall.PointAhead(BallsFactory.DistanceBetweenBalls, out targetIndex);
             ball.Transform.Position = Vector3.Lerp(start, target, Math.Min(elapsed / time, 1f));
         }
         ball.Transform.Position = target;
@@ -137,14 +174,16 @@ public sealed partial class BezierPathController
 
     private bool IsLastPart(PartSequence part) => allPartSequence.Count > 0 && ReferenceEquals(allPartSequence[^1], part);
 
-    /// <summary>Appends a released ball at the tail, in a new moving part when the tail has left a gap, and corrects the spacing.</summary>
+    /// <summary>Appends a released ball at the tail, in a new moving part when the tail is more than two spacings along, and corrects the spacing.</summary>
     public void AddANewBallToPath(BaseBall ball)
     {
         ArgumentNullException.ThrowIfNull(ball);
         if (allPartSequence.Count == 0) allPartSequence.Add(new PartSequence(this, PathPartState.Stop));
         var part = allPartSequence[^1];
         var balls = part.sequencesBalls;
-        if (balls.Count > 0 && GetBezierPath(balls[^1].NextNodeIndex) > 2f * BallsFactory.DistanceBetweenBalls)
+        // The tail's own distance, not its next node's: with nodes far apart and a fast run-in, the node lies more than the
+        // gap ahead of a tail that has only just moved one spacing on, and a ball released then would start a part of its own.
+        if (balls.Count > 0 && GetBezierPath(balls[^1].NextNodeIndex) - balls[^1].DistanceNextNode > 2f * BallsFactory.DistanceBetweenBalls)
         {
             part = new PartSequence(this, PathPartState.MoveForWard);
             allPartSequence.Add(part);

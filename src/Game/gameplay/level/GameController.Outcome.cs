@@ -129,9 +129,13 @@ public sealed partial class GameController
         });
     }
 
-    /// <summary>Rolls every chain back by half of its head's travel and plays on.</summary>
+    /// <summary>
+    /// Rolls every chain back by half of its head's travel and plays on. The balls that piled up at the hole while the
+    /// offer was open are first laid out one spacing apart again, behind their part's head.
+    /// </summary>
     public void DoRevive()
     {
+        foreach (var path in _BezierPathControllers) path.SpreadPiledBalls();
         BackBallByEffect(ReviveBackFactor);
         _gameState = GameState.Play;
     }

@@ -182,6 +182,8 @@ public sealed partial class GameController : Singleton<GameController>
             timer += Time.DeltaTime;
             yield return null;
         }
+        // The summed frame times may stop just short of the end, which would leave a cruising speed that depends on the frame rate.
+        _curForwardSpeed = speedCurve.Evaluate(1f) * RunInSpeed + 1f;
         // A level lost or won during the run-in keeps its end.
         if (_gameState == GameState.Wait) _gameState = GameState.Play;
         if (justByOneRoad) yield break;

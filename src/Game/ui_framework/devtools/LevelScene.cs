@@ -58,6 +58,8 @@ public static class LevelScene
         var controller = EngineObject.Instantiate(template).GetComponent<GameController>()
             ?? throw new InvalidOperationException($"The map \"{MapPath(row.Level)}\" has no level controller on its root.");
         controller.Init(row);
+        // A window taller than the field widens the view so that the field's sides stay in sight.
+        controller.GetComponentInChildren<Camera>()?.SceneObject.GetOrAddComponent<CameraFit>();
         JumpTextPool.Ins?.Clear();
         return controller;
     }

@@ -75,6 +75,22 @@ public sealed class BallMotionTests : GameFixture
     }
 
     [Fact]
+    public void A_step_past_the_last_node_while_the_path_backs_off_leaves_the_ball_at_the_last_node_without_a_loss()
+    {
+        var path = _scene.Path;
+        var total = path.GetBezierPath(path.PathNodes.Count - 1);
+        var ball = _scene.BallAt(path, total - 0.2f);
+        var position = ball.Transform.Position;
+        path.isBacking = true;
+
+        ball.MoveForward(0.5f);
+
+        Assert.Equal(position, ball.Transform.Position);
+        Assert.Equal(path.PathNodes.Count - 1, ball.NextNodeIndex);
+        Assert.Equal(GameState.Wait, _scene.Controller.GameState);
+    }
+
+    [Fact]
     public void A_step_that_lands_exactly_on_the_last_node_is_no_loss()
     {
         var path = _scene.Path;
@@ -144,29 +160,30 @@ public sealed class BallMotionTests : GameFixture
     }
 
     [Fact]
-    public void The_node_a_spacing_ahead_is_the_first_at_least_a_spacing_plus_the_travel_away()
+    public void The_point_a_distance_ahead_lies_that_far_along_the_nodes_before_the_node_it_returns()
     {
         var scene = ChainScene.Build(2f, ChainScene.Straight(20f));
         var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 5.5f);
         var ball = part.sequencesBalls[0];
 
-        var node = ball.NextBallNode(0.5f, out var index);
+        var point = ball.PointAhead(1.74f, out var index);
 
-        // 0.74 + 2 * 0.5 = 1.74 ahead of 5.5: node 8 at 8.0 is the first at or beyond 7.24.
+        // 1.74 ahead of 5.5 is 7.24, before node 8 at 8.0.
         Assert.Equal(8, index);
-        Assert.Equal(scene.Path.PathNodes[8], node);
+        Assert.Equal(scene.Path.PathNodes[0].X + 7.24f, point.X, 3);
+        Assert.Equal(scene.Path.PathNodes[0].Y, point.Y, 3);
     }
 
     [Fact]
-    public void The_node_a_spacing_ahead_of_a_ball_near_the_end_is_the_last_node()
+    public void The_point_a_distance_ahead_of_a_ball_near_the_end_is_the_last_node()
     {
         var scene = ChainScene.Build(0f, ChainScene.Straight(20f));
         var ball = scene.BallAt(scene.Path, 19.5f);
 
-        var node = ball.NextBallNode(0.2f, out var index);
+        var point = ball.PointAhead(1.14f, out var index);
 
         Assert.Equal(20, index);
-        Assert.Equal(scene.Path.PathNodes[20], node);
+        Assert.Equal(scene.Path.PathNodes[20], point);
     }
 
     [Fact]

@@ -127,24 +127,22 @@ public sealed class PushAndGlideTests : GameFixture
     }
 
     [Fact]
-    public void A_glide_into_the_head_slot_targets_a_node_ahead_and_takes_its_index()
+    public void A_glide_into_the_head_slot_ends_one_spacing_ahead_of_the_moving_head_and_takes_the_node_after_it()
     {
         var scene = ChainScene.Build(1f, ChainScene.Straight(40f));
         var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 10.5f, 10.5f - Spacing);
         var head = part.sequencesBalls[0];
         var time = Spacing / 5f;
-        var expected = head.NextBallNode(time, out var expectedIndex);
         var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Yellow));
         shot.Transform.Position = head.Transform.Position + new Vector3(0.5f, 0.3f, 0);
         part.InsertBallFromShoot(0, shot);
 
         scene.Path.StartTask(scene.Path.ShiftBallTo(shot, head, time, 0));
-
-        // 0.74 + 1 * 0.148 ahead of 10.5 is 11.388: node 6 at 12 is the first at or past it.
-        Assert.Equal(6, expectedIndex);
-        Assert.Equal(expectedIndex, shot.NextNodeIndex);
         Host.RunUntil(() => !scene.Path._isInShiftBall, 60);
-        Assert.Equal(expected.X, shot.Transform.Position.X, 1);
+
+        Assert.Equal(Spacing, head.DistanceBall(shot), 2);
+        head.PointAhead(Spacing, out var slotNode);
+        Assert.Equal(slotNode, shot.NextNodeIndex);
     }
 
     [Fact]

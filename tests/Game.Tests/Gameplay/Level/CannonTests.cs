@@ -51,6 +51,18 @@ public sealed class CannonTests : GameFixture
     }
 
     [Fact]
+    public void A_click_shorter_than_a_frame_shoots()
+    {
+        Start();
+        var shot = Cannon.curBaseBall!;
+
+        _pointer.QuickClick(Field);
+
+        Assert.True(shot.IsFlying);
+        Assert.Null(Cannon.curBaseBall);
+    }
+
+    [Fact]
     public void A_release_during_the_pause_after_a_shot_does_not_shoot()
     {
         Start();
@@ -132,7 +144,7 @@ public sealed class CannonTests : GameFixture
     }
 
     [Fact]
-    public void A_swap_with_an_empty_next_slot_moves_the_current_ball_to_the_next_slot()
+    public void A_swap_with_an_empty_next_slot_is_refused_so_the_current_ball_stays()
     {
         Start();
         var current = Cannon.curBaseBall!;
@@ -141,9 +153,48 @@ public sealed class CannonTests : GameFixture
 
         Cannon.SwitchBallBos();
 
+        Assert.Same(current, Cannon.curBaseBall);
+        Assert.Null(Cannon.nextBaseBall);
+        Assert.Same(Cannon.curBallPos, current.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_cannon_reloaded_while_no_colour_was_on_the_paths_loads_and_shoots_once_a_ball_is_on_a_path()
+    {
+        _map = FixtureMap.Build();
+        _map.StartPlay(Host);
+        _map.Controller._curForwardSpeed = 0f;
+        Host.StepSeconds(0.5f);
+        _pointer = new Pointer(Host, _map.Camera);
         Assert.Null(Cannon.curBaseBall);
-        Assert.Same(current, Cannon.nextBaseBall);
-        Assert.Same(Cannon.nextBallPos, current.Transform.Parent);
+        Assert.Null(Cannon.nextBaseBall);
+
+        _map.PartAt(PathPartState.MoveForWard, 20f, BallType.Red, BallType.Blue);
+        Host.Step();
+
+        Assert.NotNull(Cannon.curBaseBall);
+        Assert.NotNull(Cannon.nextBaseBall);
+        var shot = Cannon.curBaseBall!;
+        _pointer.Tap(Field);
+        Assert.True(shot.IsFlying);
+    }
+
+    [Fact]
+    public void A_shot_reloaded_after_the_last_colour_left_the_paths_keeps_its_ball_and_refuses_to_swap_it_away()
+    {
+        Start();
+        foreach (var ball in _map.Path.GetAllBallsInPath()) ball._PartSequence!.RemoveTheBall(ball);
+        var next = Cannon.nextBaseBall!;
+        _pointer.Tap(Field);
+        Host.StepSeconds(0.5f);
+        Assert.Same(next, Cannon.curBaseBall);
+        Assert.Null(Cannon.nextBaseBall);
+
+        _pointer.Tap(Cannon.Transform.Position + new Vector3(0.5f, 0.5f, 0f));
+
+        Assert.Same(next, Cannon.curBaseBall);
+        _pointer.Tap(Field);
+        Assert.True(next.IsFlying);
     }
 
     [Fact]

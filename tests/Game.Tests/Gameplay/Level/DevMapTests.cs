@@ -28,6 +28,22 @@ public sealed class DevMapTests : LevelFixture
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(400, 1200)]
+    [InlineData(1080, 1920)]
+    [InlineData(1200, 600)]
+    public void A_map_shows_the_whole_width_of_its_field_in_any_window(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        LevelScene.Prepare();
+        LevelScene.StartMap(Services.Level.GetLevelData(1));
+
+        Host.Step();
+
+        Assert.True(Camera.Main!.ViewWidth >= 10.8f - 1e-3f, "view width " + Camera.Main.ViewWidth);
+        Assert.True(Camera.Main.ViewHeight >= 19.2f - 1e-3f, "view height " + Camera.Main.ViewHeight);
+    }
+
     [Fact]
     public void Every_development_map_has_its_row_in_the_level_table_with_enough_balls_for_its_paths()
     {

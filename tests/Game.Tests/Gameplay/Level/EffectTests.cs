@@ -290,6 +290,25 @@ public sealed class EffectTests : LevelFixture
     }
 
     [Fact]
+    public void A_timed_effect_ends_when_its_ball_rolls_back_into_the_feeder_instead_of_staying_for_good()
+    {
+        _map.StartPlay(Host);
+        Controller._curForwardSpeed = 1f;
+        var ball = _map.PartAt(PathPartState.MoveForWard, 12f, BallType.Red, BallType.Blue).sequencesBalls[1];
+        ball.SetEffectToTheBall(EffectType.Bomb, true);
+        Host.StepSeconds(1f);
+
+        _map.Feeder.BackFromPath(ball);
+        Host.StepSeconds(1f);
+        _map.Feeder.SpawnBall(_map.Path);
+        Host.StepSeconds(GameController.EffectDisappearTime + 1f);
+
+        Assert.True(ball.SceneObject.ActiveSelf);
+        Assert.Equal(EffectType.None, ball.EffectType);
+        Assert.Null(ball.EffectObj);
+    }
+
+    [Fact]
     public void Fire_burns_a_visible_chain_ball_and_leaves_hidden_and_not_yet_visible_ones()
     {
         var part = _map.PartAt(PathPartState.Stop, 12f, BallType.Red, BallType.Blue);

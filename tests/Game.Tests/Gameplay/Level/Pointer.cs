@@ -40,6 +40,15 @@ public sealed class Pointer
         Release(world);
     }
 
+    /// <summary>A click shorter than a frame: pressed and released before the one frame that follows.</summary>
+    public void QuickClick(Vector3 world)
+    {
+        Move(world);
+        _feed.PointerHeld = true;
+        _feed.PointerHeld = false;
+        _host.Step();
+    }
+
     private void Move(Vector3 world)
     {
         var screen = _camera.WorldToScreenPoint(world);

@@ -112,20 +112,49 @@ public sealed class ShotScenarioTests : GameFixture
         var part = map.PartAt(PathPartState.MoveForWard, 12f, BallType.Blue, BallType.Green, BallType.Yellow);
         var head = part.sequencesBalls[0];
         var others = new[] { map.DistanceAlong(part.sequencesBalls[0]), map.DistanceAlong(part.sequencesBalls[1]) };
-        var expected = head.NextBallNode(Spacing / 5f, out var expectedIndex);
+        var expected = head.PointAhead(Spacing, out var expectedIndex);
 
         var shot = map.ShootAt(head, BallType.Red, dx: 0.3f);
         Host.RunUntil(() => map.Path._isInShiftBall, 60);
         Assert.Same(shot, part.sequencesBalls[0]);
         Assert.Equal(expectedIndex, shot.NextNodeIndex);
         Host.RunUntil(() => !map.Path._isInShiftBall, 60);
-        Assert.Equal(expected, shot.Transform.Position);
+        Assert.Equal(expected.X, shot.Transform.Position.X, 3);
+        Assert.Equal(expected.Y, shot.Transform.Position.Y, 3);
         Host.StepSeconds(0.5f);
 
-        // The spacing correction then lays the new head one spacing ahead of the former head, which never moved.
+        // The new head stays one spacing ahead of the former head, which never moved.
         Assert.Equal(others[0] + Spacing, map.DistanceAlong(shot), 2);
         Assert.Equal(others[0], map.DistanceAlong(part.sequencesBalls[1]), 3);
         Assert.Equal(others[1], map.DistanceAlong(part.sequencesBalls[2]), 3);
+    }
+
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.4f)]
+    [InlineData(0.55f)]
+    public void A_shot_just_ahead_of_a_moving_head_glides_onto_its_slot_and_never_snaps_back(float dx)
+    {
+        var map = FixtureMap.BuildStill(Host);
+        map.Controller._curForwardSpeed = 1f;
+        var part = map.PartAt(PathPartState.MoveForWard, 12.1f, BallType.Blue, BallType.Green, BallType.Yellow);
+        var shot = map.ShootAt(part.sequencesBalls[0], BallType.Red, dx);
+        Assert.True(Host.RunUntil(() => map.Path._isInShiftBall, 60));
+        Assert.Same(shot, part.sequencesBalls[0]);
+
+        var last = float.NaN;
+        var largestStepBack = 0f;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Host.Step();
+            if (map.Path._isInShiftBall) continue;
+            var now = map.DistanceAlong(shot);
+            if (!float.IsNaN(last)) largestStepBack = Math.Max(largestStepBack, last - now);
+            last = now;
+        }
+
+        Assert.True(largestStepBack < 0.02f, $"the shot stepped back {largestStepBack}");
+        Assert.Equal(Spacing, part.sequencesBalls[1].DistanceBall(shot), 2);
     }
 
     [Theory]
