@@ -95,6 +95,7 @@ public static class RaylibHost
     private static void RunFrames(HostOptions options, FrameRateSync frameRate, RaylibInput input, QuitSignals signals)
     {
         var frames = 0;
+        var taken = new bool[options.Screenshots.Count];
         var everFocused = false;
         while (!WindowShouldClose() && !Application.QuitRequested && !signals.Requested)
         {
@@ -113,9 +114,13 @@ public static class RaylibHost
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
-            foreach (var (frame, picture) in options.Screenshots)
+            // Pictures count the engine's frames, as the input script does: a slow host frame runs several of them.
+            for (var i = 0; i < options.Screenshots.Count; i++)
             {
-                if (frame == frames) Capture(picture);
+                var (frame, picture) = options.Screenshots[i];
+                if (taken[i] || Time.FrameCount < frame) continue;
+                taken[i] = true;
+                Capture(picture);
             }
             EndDrawing();
             if (last) break;
