@@ -95,7 +95,7 @@ public static class RaylibHost
     private static void RunFrames(HostOptions options, FrameRateSync frameRate, RaylibInput input, QuitSignals signals)
     {
         var frames = 0;
-        var taken = new bool[options.Screenshots.Count];
+        var pictures = new FramePictures(options.Screenshots);
         var everFocused = false;
         while (!WindowShouldClose() && !Application.QuitRequested && !signals.Requested)
         {
@@ -114,14 +114,8 @@ public static class RaylibHost
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
-            // Pictures count the engine's frames, as the input script does: a slow host frame runs several of them.
-            for (var i = 0; i < options.Screenshots.Count; i++)
-            {
-                var (frame, picture) = options.Screenshots[i];
-                if (taken[i] || Time.FrameCount < frame) continue;
-                taken[i] = true;
-                Capture(picture);
-            }
+            // Pictures count the engine's frames, as the input script does.
+            foreach (var picture in pictures.Due(Time.FrameCount)) Capture(picture);
             EndDrawing();
             if (last) break;
         }
