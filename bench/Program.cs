@@ -1,6 +1,6 @@
 namespace Bench;
 
-/// <summary>Headless benchmarks, chosen by name: <c>dotnet run -c Release --project bench -- chain</c> or <c>-- level</c>.</summary>
+/// <summary>Benchmarks, chosen by name: <c>dotnet run -c Release --project bench -- chain</c>, <c>-- level</c> (headless) or <c>-- startup</c> (under a display).</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -14,8 +14,10 @@ internal static class Program
             case "level":
                 LevelBench.Run();
                 return 0;
+            case "startup":
+                return StartupBench.Run();
             default:
-                Console.Error.WriteLine("Usage: Bench chain | level");
+                Console.Error.WriteLine("Usage: Bench chain | level | startup");
                 return 2;
         }
     }

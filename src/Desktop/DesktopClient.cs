@@ -3,7 +3,10 @@ using GameClient;
 
 namespace Desktop;
 
-/// <summary>Puts the desktop stand-in host behind the bridge; the start-up of the scene "Menu" runs the client chain on it.</summary>
+/// <summary>
+/// Puts the desktop stand-in host behind the bridge. The start-up of the scene "Menu" runs the client chain on it; a
+/// level opened directly (the ad preview) starts the chain here.
+/// </summary>
 public static class DesktopClient
 {
     /// <summary>The configuration the desktop host's init reply carries, beside the program.</summary>
@@ -18,10 +21,7 @@ public static class DesktopClient
         HostBridge.Current = new DesktopHost(config);
     }
 
-    /// <summary>
-    /// Creates the client and runs its start-up chain, where no scene "Menu" does (the level scene of "--level N"
-    /// with "--ad"); <paramref name="onReady"/> runs as its start-up callback.
-    /// </summary>
+    /// <summary>Creates the client and runs its start-up chain; <paramref name="onReady"/> runs as its start-up callback.</summary>
     public static void Start(Action onReady)
     {
         Client.Create().Init(onReady);

@@ -12,7 +12,10 @@ public sealed record HostOptions(
     int? WindowWidth = null,
     int? WindowHeight = null)
 {
-    /// <summary>Pictures to take, each at the end of its frame (frames count from 1).</summary>
+    /// <summary>
+    /// Pictures to take, each at the end of the window frame in which the engine reaches its frame (engine frames, as
+    /// the scripted input counts them, from 1; a slow window frame runs several).
+    /// </summary>
     public IReadOnlyList<(int Frame, string File)> Screenshots { get; init; } = [];
 
     public InputScript? Input { get; init; }

@@ -95,7 +95,8 @@ public static class RaylibHost
     private static void RunFrames(HostOptions options, FrameRateSync frameRate, RaylibInput input, QuitSignals signals)
     {
         var frames = 0;
-        var pictures = new FramePictures(options.Screenshots);
+        var shots = options.Screenshots.OrderBy(static s => s.Frame).ToList();
+        var shot = 0;
         var everFocused = false;
         while (!WindowShouldClose() && !Application.QuitRequested && !signals.Requested)
         {
@@ -114,11 +115,18 @@ public static class RaylibHost
             // A rate the game set during the frame already paces this frame's wait in EndDrawing.
             frameRate.Update();
             if (options.ScreenshotFile is { } file && (last || Application.QuitRequested)) Capture(file);
-            // Pictures count the engine's frames, as the input script does.
-            foreach (var picture in pictures.Due(Time.FrameCount)) Capture(picture);
+            // Engine frames, the count the scripted input follows: a slow window frame may run several of them.
+            while (shot < shots.Count && shots[shot].Frame <= Time.FrameCount) Capture(shots[shot++].File);
             EndDrawing();
+            if (frames == 1) ReportStartup();
             if (last) break;
         }
+    }
+
+    private static void ReportStartup()
+    {
+        var seconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {seconds:F3} s after the process started."));
     }
 
     private static void FitWindowToMonitor()

@@ -31,6 +31,7 @@ internal sealed class RaylibRenderer : IDisposable
         _hasDarken = IsShaderValid(_darken);
         if (!_hasOpaque || !_hasDarken) Log.Error("A material shader did not compile; its materials draw with the default shader.");
         Rlgl.DisableBackfaceCulling();
+        Texture.Made = _textures.Prefetch;
     }
 
     public void DrawFrame()
@@ -69,6 +70,7 @@ internal sealed class RaylibRenderer : IDisposable
         }
         End(program);
         if (clip is not null) EndScissorMode();
+        _textures.UploadAhead();
     }
 
     private enum Program
@@ -175,6 +177,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        Texture.Made = null;
         _text.Dispose();
         _textures.Dispose();
         if (_hasGrey) UnloadShader(_grey);

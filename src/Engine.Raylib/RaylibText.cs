@@ -154,9 +154,7 @@ internal sealed class RaylibText : IGlyphAdvance, IDisposable
             var codepoints = new int[_codepoints.Count];
             _codepoints.CopyTo(codepoints);
             Loaded = LoadFontEx(font.File, BaseSize, codepoints, codepoints.Length);
-            var texture = Loaded.Texture;
-            GenTextureMipmaps(ref texture);
-            Loaded = Loaded with { Texture = texture };
+            Loaded = Loaded with { Texture = WithMipmaps(Loaded.Texture) };
             SetTextureFilter(Loaded.Texture, Raylib_cs.TextureFilter.Trilinear);
             _advances.Clear();
             Dirty = false;
@@ -166,6 +164,21 @@ internal sealed class RaylibText : IGlyphAdvance, IDisposable
         public void Dispose()
         {
             if (Loaded.GlyphCount > 0) UnloadFont(Loaded);
+        }
+
+        // The atlas again with every mipmap level, built on the processor: the driver's own builder costs the first
+        // frame that uses it far more than reading the atlas back.
+        private static Raylib_cs.Texture2D WithMipmaps(Raylib_cs.Texture2D atlas)
+        {
+            if (atlas.Id == 0) return atlas;
+            var image = LoadImageFromTexture(atlas);
+            if (!IsImageValid(image)) return atlas;
+            ImageMipmaps(ref image);
+            var texture = LoadTextureFromImage(image);
+            UnloadImage(image);
+            if (texture.Id == 0) return atlas;
+            UnloadTexture(atlas);
+            return texture;
         }
 
         private static HashSet<int> InitialSet()

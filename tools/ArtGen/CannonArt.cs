@@ -5,6 +5,7 @@ namespace ArtGen;
 /// <summary>
 /// The "Cannons" atlas: per skin a body ("{id}_bottom", under the balls) and rims ("{id}_top", over the balls).
 /// Both share one size and pivot: the turret's centre. The current ball sits 0.75 units ahead of it, the next 0.35 units behind.
+/// The icon "{id}" is the whole cannon with a ball loaded, centred, for the skin screens.
 /// </summary>
 internal static class CannonArt
 {
@@ -21,9 +22,22 @@ internal static class CannonArt
         {
             atlas.Add(skin.Id + "_bottom", Bottom(skin), 0.5f, PivotY);
             atlas.Add(skin.Id + "_top", Top(skin), 0.5f, PivotY);
+            atlas.Add(skin.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), Icon(skin));
             Console.WriteLine($"Cannon skin {skin.Id}: {skin.Look}");
         }
         atlas.Save(root);
+    }
+
+    // The body, a ball in each socket, then the rims, on one picture.
+    private static SKBitmap Icon(CannonSkin skin)
+    {
+        var bitmap = Paint.NewBitmap(Width, Height);
+        using var canvas = new SKCanvas(bitmap);
+        using (var bottom = Bottom(skin)) canvas.DrawBitmap(bottom, 0, 0);
+        Paint.Sphere(canvas, Ox, CurY, 70, new SKColor(0xE8, 0x44, 0x3C));
+        Paint.Sphere(canvas, Ox, NextY, 42, new SKColor(0x3C, 0x8C, 0xF0));
+        using (var top = Top(skin)) canvas.DrawBitmap(top, 0, 0);
+        return bitmap;
     }
 
     private static SKBitmap Bottom(CannonSkin skin)

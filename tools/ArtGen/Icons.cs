@@ -263,6 +263,19 @@ internal static class Icons
         c.DrawPath(star, paint);
     }
 
+    /// <summary>A heap of three diamonds: the big rewards (day 7, the pot's top tiers).</summary>
+    public static void Diamonds(SKCanvas c)
+    {
+        foreach (var (x, y, scale) in new[] { (-2f, 30f, 0.58f), (44f, 30f, 0.58f), (18f, 6f, 0.66f) })
+        {
+            c.Save();
+            c.Translate(x, y);
+            c.Scale(scale);
+            Diamond(c);
+            c.Restore();
+        }
+    }
+
     public static void Video(SKCanvas c)
     {
         using var screen = new SKPath();

@@ -70,6 +70,7 @@ internal static class UiArt
         yield return ("Video", Icons.Video);
         yield return ("Hand", Icons.Hand);
         yield return ("Shop", Icons.Shop);
+        yield return ("Diamonds", Icons.Diamonds);
     }
 
     // A candy button: a darker base edge below, a top-lit face and a gloss band; pressed sinks onto the base.

@@ -81,7 +81,16 @@ public static class Preferences
         var temp = path + ".tmp";
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            file.Write(JsonSerializer.SerializeToUtf8Bytes(Values));
+            using (var writer = new Utf8JsonWriter(file))
+            {
+                writer.WriteStartObject();
+                foreach (var (key, value) in Values)
+                {
+                    writer.WritePropertyName(key);
+                    value.WriteTo(writer);
+                }
+                writer.WriteEndObject();
+            }
             // On disk before the rename, so a power loss leaves the old file or the new one, never an empty one.
             file.Flush(flushToDisk: true);
         }
@@ -113,8 +122,7 @@ public static class Preferences
         if (!File.Exists(path)) return;
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(path));
-            if (stored == null) throw new JsonException("the file holds null");
+            var stored = ReadObject(File.ReadAllBytes(path));
             var unreadable = new List<string>();
             foreach (var (key, value) in stored)
             {
@@ -132,6 +140,31 @@ public static class Preferences
             var aside = SetAside(path, move: true);
             Log.Warning($"Preferences file {path} could not be read ({e.Message}); moved to {aside}, starting empty.");
         }
+    }
+
+    // The members of the file's object, a later one of a repeated name in the place of the first. Read through the
+    // document rather than the serializer, whose first use builds its dictionary handling and held up start-up.
+    private static Dictionary<string, JsonElement> ReadObject(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        var root = document.RootElement;
+        if (root.ValueKind == JsonValueKind.Null) throw new JsonException("the file holds null");
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {root.ValueKind} instead of an object");
+        var stored = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            string name;
+            try
+            {
+                name = member.Name;
+            }
+            catch (InvalidOperationException e)
+            {
+                throw new JsonException("a name is not valid UTF-8 text", e);
+            }
+            stored[name] = member.Value.Clone();
+        }
+        return stored;
     }
 
     /// <summary>False for a value whose text (at any depth) is not valid UTF-8, which would throw when it is read.</summary>

@@ -43,11 +43,16 @@ public sealed class Texture
     /// <summary>The backend's uploaded copy, made on first draw.</summary>
     internal object? BackendHandle { get; set; }
 
+    /// <summary>Set by the backend: told of each texture of a file as it is made, so it can start reading the pixels.</summary>
+    internal static Action<Texture>? Made { get; set; }
+
     /// <summary>A texture of a PNG file, sized from its header; null when the file is not a PNG.</summary>
     public static Texture? FromPng(string name, string file)
     {
         if (!System.IO.File.Exists(file) || !ImageHeader.TryReadPngSize(file, out var width, out var height)) return null;
-        return new Texture(name, file, width, height);
+        var texture = new Texture(name, file, width, height);
+        Made?.Invoke(texture);
+        return texture;
     }
 
     /// <summary>A texture of PNG bytes held in memory (a download, say), sized from their header; null when they are not a PNG.</summary>

@@ -10,7 +10,25 @@ public sealed class DisplayCheckTests : EngineFixture
     [InlineData(":4093")]
     public void No_display_or_one_without_a_server_cannot_be_opened(string? display)
     {
-        Assert.False(DisplayCheck.CanOpen(display));
+        Assert.Null(DisplayCheck.Connect(display));
+    }
+
+    [WindowFact]
+    public void Windows_opened_one_after_another_each_open_on_a_display_that_resets_when_its_last_client_leaves()
+    {
+        // A virtual display resets once no client is left; the check's own connection must not be that last client
+        // just before the window library connects.
+        for (var i = 0; i < 8; i++) Assert.Equal(0, RaylibHost.Run(new HostOptions(Frames: 1), () => { }));
+    }
+
+    [WindowFact]
+    public void The_check_holds_a_connection_to_the_display_until_it_is_let_go()
+    {
+        var connection = DisplayCheck.Connect();
+
+        Assert.NotNull(connection);
+        connection.Dispose();
+        connection.Dispose();
     }
 
     [NoDisplayFact]

@@ -3,10 +3,13 @@ using Engine.Raylib;
 
 namespace Engine.Tests.Backend;
 
-public sealed class QuitSignalsTests
+public sealed class QuitSignalsTests : EngineFixture
 {
     private const int Terminate = 15;
     private const int Interrupt = 2;
+
+    // Ten seconds at 60 fps: a loop that ignored the signal would run to it.
+    private const int Limit = 600;
 
     [Theory]
     [InlineData(Terminate)]
@@ -22,6 +25,38 @@ public sealed class QuitSignalsTests
         // Signals arrive on the runtime's own thread; wait for it a while, never racing a clock in the assertion.
         SpinWait.SpinUntil(() => signals.Requested, TimeSpan.FromSeconds(10));
         Assert.True(signals.Requested);
+    }
+
+    [WindowFact]
+    public void A_terminate_signal_ends_the_window_loop_like_a_close_and_the_app_quit_runs_before_it_returns()
+    {
+        var frames = 0;
+        var quits = 0;
+        void Quit() => quits++;
+        Application.Quitting += Quit;
+        try
+        {
+            var code = RaylibHost.Run(new HostOptions(Frames: Limit), () =>
+                new SceneObject("signaller").AddComponent<Signaller>().Counted = () =>
+                {
+                    if (++frames == 3) Assert.Equal(0, Kill(Environment.ProcessId, Terminate));
+                });
+
+            Assert.Equal(0, code);
+        }
+        finally
+        {
+            Application.Quitting -= Quit;
+        }
+        Assert.Equal(1, quits);
+        Assert.InRange(frames, 3, Limit - 1);
+    }
+
+    private sealed class Signaller : Component
+    {
+        public Action? Counted { get; set; }
+
+        protected override void Update() => Counted?.Invoke();
     }
 
     [DllImport("libc.so.6", EntryPoint = "kill")]

@@ -36,6 +36,43 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void The_file_holds_one_compact_object_of_the_values_in_the_order_they_were_first_set()
+    {
+        Preferences.SetString("name", "x");
+        Preferences.SetInt("level", 7);
+        Preferences.SetFloat("volume", 0.25f);
+        Preferences.SetString("text", "玩家 \"x\" <b>");
+        Preferences.SetInt("name", 2);
+        Preferences.Save();
+
+        Assert.Equal("{\"name\":2,\"level\":7,\"volume\":0.25,\"text\":\"\\u73A9\\u5BB6 \\u0022x\\u0022 \\u003Cb\\u003E\"}", File.ReadAllText(Preferences.FilePath));
+    }
+
+    [Fact]
+    public void A_name_given_twice_in_the_file_reads_as_its_last_value()
+    {
+        File.WriteAllText(Preferences.FilePath, "{\"a\":1,\"b\":2,\"a\":3}");
+
+        Assert.Equal(3, Preferences.GetInt("a"));
+        Assert.Equal(2, Preferences.GetInt("b"));
+        Assert.Empty(_log);
+    }
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("7")]
+    public void A_file_that_holds_no_object_is_set_aside_and_the_store_starts_empty(string text)
+    {
+        File.WriteAllText(Preferences.FilePath, text);
+
+        Assert.False(Preferences.HasKey("any"));
+
+        Assert.Single(_log, e => e.Level == LogLevel.Warning);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(CorruptCopies())));
+    }
+
+    [Fact]
     public void A_value_of_another_type_reads_as_the_default()
     {
         Preferences.SetString("k", "text");

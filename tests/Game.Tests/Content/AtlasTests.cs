@@ -113,6 +113,19 @@ public sealed class AtlasTests
         Assert.Equal(bottom.GetProperty("pivot")[1].GetSingle(), top.GetProperty("pivot")[1].GetSingle());
     }
 
+    [Fact]
+    public void Every_skin_of_the_skin_table_has_a_whole_cannon_icon_named_by_its_id()
+    {
+        var ids = ContentFolder.Json("SkinData.json").EnumerateArray().Select(row => row.GetProperty("Id").GetInt32()).ToList();
+        var sprites = ContentFolder.AtlasSprites("Cannons");
+        Assert.NotEmpty(ids);
+        foreach (var id in ids)
+        {
+            Assert.True(sprites.TryGetValue(id.ToString(System.Globalization.CultureInfo.InvariantCulture), out var icon), $"missing icon {id}");
+            Assert.Equal(sprites[id + "_bottom"].GetProperty("w").GetInt32(), icon.GetProperty("w").GetInt32());
+        }
+    }
+
     [Theory]
     [InlineData(101)]
     [InlineData(201)]

@@ -71,6 +71,8 @@ public abstract class ResourceFixture : IDisposable
         Engine.Resources.UnloadAll();
         Engine.Resources.Root = _previousRoot;
         Directory.Delete(BuiltIn, recursive: true);
+        // Downloads left behind would override the real screens of later tests ("UI_!_MainBoard").
+        if (Directory.Exists(ResManager.FullDownloadDir)) Directory.Delete(ResManager.FullDownloadDir, recursive: true);
         GC.SuppressFinalize(this);
     }
 

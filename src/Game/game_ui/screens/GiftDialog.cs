@@ -44,7 +44,7 @@ public sealed class GiftDialog : UIBehaviour
         }
     }
 
-    public void OnAdClick() => MenuLinks.ShowVideo(OnVideoComplete);
+    public void OnAdClick() => MenuLinks.PlayVideo(OnVideoComplete);
 
     protected override void Awake()
     {

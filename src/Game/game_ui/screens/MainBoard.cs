@@ -137,7 +137,7 @@ public sealed class MainBoard : SingleUiBehaviour<MainBoard>
         SetStarCount();
         if (top != null) top.TweenLocalMoveY(TopFrom, SlideTime).From().SetEase(Ease.Linear);
         if (bottom != null) bottom.TweenLocalMoveY(BottomFrom, SlideTime).From().SetEase(Ease.Linear);
-        MenuLinks.ShowBanner?.Invoke();
+        ClientLink.ShowBanner();
     }
 
     protected override void OnUIPause(bool cover)
@@ -156,6 +156,6 @@ public sealed class MainBoard : SingleUiBehaviour<MainBoard>
     {
         if (levelScroller != null) levelScroller.OnEndUpdate -= _onEndDrag;
         base.OnUIClose();
-        MenuLinks.HideBanner?.Invoke();
+        ClientLink.HideBanner();
     }
 }

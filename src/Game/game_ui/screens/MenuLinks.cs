@@ -3,22 +3,14 @@ using Engine;
 namespace UI;
 
 /// <summary>
-/// What the menu screens use that other parts of the game provide: the rewarded video, the QR code of an address, the
-/// dialogs of the meta-game and the account window, the host's more-games page, and the level itself. A button whose
-/// target is not set is hidden; setting a target is all it takes to show it.
+/// What the menu screens use that other parts of the game provide: the rewarded video, the dialogs of the meta-game
+/// and the account window, the host's more-games page, and the level itself. A button whose target is not set is
+/// hidden; setting a target is all it takes to show it.
 /// </summary>
 public static class MenuLinks
 {
-    /// <summary>Plays a rewarded video and calls its argument once the video has completed (never after a skip).</summary>
-    public static Action<Action>? PlayVideo { get; set; }
-
-    /// <summary>Plays a rewarded video for <paramref name="done"/>; with no video to play, says so in a tip, as for a video that is not ready.</summary>
-    public static void ShowVideo(Action done)
-    {
-        ArgumentNullException.ThrowIfNull(done);
-        if (PlayVideo is { } play) play(done);
-        else CommonService.Tip(LocalizedUtil.T(LString.Video_Not_Ready));
-    }
+    /// <summary>Plays a rewarded video and calls its argument once the video has completed (never after a skip); by default the ad service's.</summary>
+    public static Action<Action> PlayVideo { get; set; } = static done => Services.Ad.ShowVideo(done);
 
     /// <summary>Opens the daily sign-in dialog.</summary>
     public static Action? ShowSignDialog { get; set; }
@@ -37,14 +29,6 @@ public static class MenuLinks
 
     /// <summary>Opens the star-box dialog with a box's rewards and the callback to run once it is claimed.</summary>
     public static Action<StarBoxData, Action>? ShowStarBox { get; set; }
-
-    /// <summary>Shows the bottom banner ad (the level select shows it while it is open).</summary>
-    public static Action? ShowBanner { get; set; }
-
-    public static Action? HideBanner { get; set; }
-
-    /// <summary>The QR code of an address as a texture, dark modules black and light ones white.</summary>
-    public static Func<string, Texture?>? QRCode { get; set; }
 
     /// <summary>Starts a level from its row; by default on the in-game board.</summary>
     public static Action<LevelData> OpenLevel { get; set; } = GameBoard.Show;

@@ -1,5 +1,6 @@
 using Engine;
 using KivUI;
+using QRCoder;
 
 namespace UI;
 
@@ -8,6 +9,9 @@ public sealed class QRCodeDialog : UIBehaviour
 {
     public const string ITEM_NAME = "UI/QRCodeDialog";
 
+    /// <summary>Pixels per module of the code's picture.</summary>
+    public const int PixelsPerModule = 12;
+
     public RawImage? imgQRCode;
 
     public static void Show(string url) =>
@@ -15,14 +19,14 @@ public sealed class QRCodeDialog : UIBehaviour
 
     public void OnUIShowArgs(string url) => SetData(url);
 
-    /// <summary>Shows the QR code of <paramref name="url"/>, dark modules black on white.</summary>
+    /// <summary>Shows the QR code of <paramref name="url"/>, dark modules black on white, at the encoder's default error correction.</summary>
     public void SetData(string url)
     {
         ArgumentNullException.ThrowIfNull(url);
         if (imgQRCode == null) return;
-        var texture = MenuLinks.QRCode?.Invoke(url);
-        if (texture == null) Log.Error($"No QR code could be made of \"{url}\".");
-        imgQRCode.Texture = texture;
-        imgQRCode.SceneObject.SetActive(texture != null);
+        using var generator = new QRCodeGenerator();
+        using var code = generator.CreateQrCode(url, QRCodeGenerator.ECCLevel.Default);
+        var png = new PngByteQRCode(code).GetGraphic(PixelsPerModule, [0, 0, 0, 255], [255, 255, 255, 255]);
+        imgQRCode.Texture = Texture.FromPngBytes("QRCode", png);
     }
 }

@@ -22,7 +22,7 @@ public sealed class UnlockLevel : SingleUiBehaviour<UnlockLevel>
             CommonService.Tip(LocalizedUtil.T(LString.Unlock_Level_Tip));
             return;
         }
-        MenuLinks.ShowVideo(OnVideoComplete);
+        MenuLinks.PlayVideo(OnVideoComplete);
     }
 
     public void OnCloseClick()

@@ -70,7 +70,8 @@ public sealed class LevelService : IOnlyLoadService
         foreach (var (target, reward) in rewards)
         {
             if (!_starBoxes.TryGetValue(target, out var box)) _starBoxes[target] = box = new StarBoxData(target);
-            box.Rewards.Add(reward);
+            if (Enum.IsDefined(reward.Type)) box.Rewards.Add(reward);
+            else Log.Warning($"Table \"{StarBoxTable}\": the star box at {target} stars names the unknown item {(int)reward.Type}; that reward is left out.");
         }
         AllGetStarReward = Utils.GetSavedBool(AllRewardKey, false);
         CurrentTargetStar = Utils.GetSavedInt(TargetStarKey, 0);

@@ -31,7 +31,9 @@ public sealed class SavingPotService : IService
     public void Load()
     {
         var record = Utils.GetRecord(InfoKey);
-        SavedMoney = Math.Max(0, record["SavedMoney"].OptInt(0));
+        var saved = record["SavedMoney"].OptInt(0);
+        SavedMoney = Math.Clamp(saved, 0, Math.Max(0, MiscConfig.MaxSavingPot));
+        if (SavedMoney != saved) Log.Warning($"Saved saving pot {saved} is outside 0 to {MiscConfig.MaxSavingPot}; the pot holds {SavedMoney}.");
         AdCount = Math.Max(0, record["AdCount"].OptInt(0));
     }
 
@@ -110,13 +112,10 @@ public sealed class SavingPotService : IService
             return 0;
         }
         if (!CheckMoney()) return 0;
+        // Worked in 64 bits so a huge pot grants the most a wallet holds instead of a negative amount.
+        var granted = (int)Math.Min((long)SavedMoney * rate, int.MaxValue);
         AdCount = 0;
-        var granted = 0;
-        ResetMoney(money =>
-        {
-            granted = money * rate;
-            Services.Common.GetDiamond(granted);
-        });
+        ResetMoney(_ => Services.Common.GetDiamond(granted));
         return granted;
     }
 }

@@ -45,7 +45,6 @@ public sealed class Services : Component
         var host = new SceneObject(HostName);
         host.AddComponent<Services>();
         SceneObject.DontDestroyOnLoad(host);
-        MiscConfig.Load();
         AddService(ref _ad);
         AddService(ref _common);
         AddService(ref _level);

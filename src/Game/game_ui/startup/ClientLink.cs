@@ -5,7 +5,7 @@ using KivPlugin.Update;
 namespace UI;
 
 /// <summary>
-/// The calls the start-up and the title board make into the client layer, in one place. The start-up sets the update
+/// The calls the start-up and the menu screens make into the client layer, in one place. The start-up sets the update
 /// manager up disabled, so an update check reaches no listener.
 /// </summary>
 public static class ClientLink
@@ -63,6 +63,11 @@ public static class ClientLink
     /// <summary>Asks the host to connect the social network <paramref name="name"/>; <paramref name="callback"/> gets its reply.</summary>
     public static void ConnectSNS(string name, Action<JObject?> callback) =>
         (Client.Ins ?? throw new InvalidOperationException("There is no client.")).Native.ConnectSNS(name, callback);
+
+    /// <summary>Shows the bottom banner ad, with an empty placement and no callbacks.</summary>
+    public static void ShowBanner() => Client.Ins?.Ads.ShowBanner("", null, null, false);
+
+    public static void HideBanner() => Client.Ins?.Ads.HideBanner();
 
     private static ClientConfig Config => (Client.Ins ?? throw new InvalidOperationException("There is no client.")).Config;
 

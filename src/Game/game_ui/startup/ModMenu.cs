@@ -135,6 +135,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
 
     private void AfterClientInit()
     {
+        MetaDialogs.Link();
         if (!Step("MiscConfig.Load", MiscConfig.Load)) return;
         if (!Step("Services.LoadServices", Services.LoadServices)) return;
         if (!Step("SplashBoard.Show", SplashBoard.Show)) return;

@@ -4,7 +4,7 @@ namespace UI;
 
 /// <summary>
 /// The rolling frames of a chain ball's picture: forward at a pace that follows the chain's forward speed, backward one
-/// frame every <see cref="backDuration"/> seconds, still while the part stops.
+/// frame every <see cref="backDuration"/> seconds, still while the part stops. Its path steps it after the ball's move.
 /// </summary>
 public sealed class BallFrameAnim : Component
 {
@@ -28,14 +28,14 @@ public sealed class BallFrameAnim : Component
         baseBall = GetComponentInParent<BaseBall>(includeInactive: true);
     }
 
-    protected override void Update()
+    /// <summary>One frame of the animation of a ball in a part in <paramref name="state"/>.</summary>
+    internal void Roll(PathPartState state, float deltaTime)
     {
-        var part = baseBall is null ? null : baseBall._PartSequence;
-        if (part is null || sprites.Length == 0) return;
-        switch (part.PartState)
+        if (baseBall is null || sprites.Length == 0) return;
+        switch (state)
         {
             case PathPartState.MoveForWard:
-                _playedTime += Time.DeltaTime;
+                _playedTime += deltaTime;
                 if (_playedTime >= ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f))
                 {
                     _playedTime = 0f;
@@ -44,7 +44,7 @@ public sealed class BallFrameAnim : Component
                 }
                 break;
             case PathPartState.MoveBack:
-                _playedTime -= Time.DeltaTime;
+                _playedTime -= deltaTime;
                 if (_playedTime <= 0f)
                 {
                     _playedTime = backDuration;
@@ -55,7 +55,7 @@ public sealed class BallFrameAnim : Component
             case PathPartState.Stop:
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(part.PartState), part.PartState, "A part moves forward, back or stops.");
+                throw new ArgumentOutOfRangeException(nameof(state), state, "A part moves forward, back or stops.");
         }
     }
 

@@ -14,23 +14,34 @@ public partial class BaseBall
     /// <summary>Straight distance from the ball to its next node.</summary>
     public float DistanceNextNode => Vector3.Distance(Transform.Position, NextNode);
 
-    protected override void Update()
+    /// <summary>
+    /// One frame of a chain ball, run by its path: the picture's turn towards the next node, taken from where the ball was
+    /// before its move, then the move by its part's state. <paramref name="turns"/> holds the turn along each segment of the
+    /// ball's nodes (entry i: towards node i); it stands in for the worked-out turn while the ball is where its last roll
+    /// left it, on the segment into its next node and not on that node.
+    /// </summary>
+    internal void Roll(float deltaTime, Quaternion[]? turns)
     {
         var part = _PartSequence;
         if (part is null) return;
-        // The picture's turn towards the next node is worked out before the move and set after it (nothing in the move
-        // reads it), so that its square roots and divisions overlap the move's work instead of holding it up.
         var picture = sprite != null ? sprite : null;
-        var turn = picture is null ? default : TurnTowardsNextNode();
+        var turn = default(Quaternion);
+        if (picture is not null)
+        {
+            var index = NextNodeIndex;
+            turn = turns is not null && index == _rolledIndex && (uint)index < (uint)turns.Length && _rolledTo == Transform.Position && _rolledTo != PathNodes![index]
+                ? turns[index]
+                : TurnTowardsNextNode();
+        }
         try
         {
             switch (part.PartState)
             {
                 case PathPartState.MoveForWard:
-                    MoveForward(Time.DeltaTime * part.ForwordSpeed);
+                    MoveForward(deltaTime * part.ForwordSpeed);
                     break;
                 case PathPartState.MoveBack:
-                    MoveBackward(Time.DeltaTime * part.BackSpeed);
+                    MoveBackward(deltaTime * part.BackSpeed);
                     break;
                 case PathPartState.Stop:
                     break;
@@ -41,7 +52,22 @@ public partial class BaseBall
         finally
         {
             if (picture is not null) picture.Rotation = turn;
+            _rolledTo = Transform.Position;
+            _rolledIndex = NextNodeIndex;
         }
+    }
+
+    /// <summary>The turn along each segment of <paramref name="nodes"/>: entry i points from node i - 1 to node i; entry 0 is none.</summary>
+    internal static Quaternion[] SegmentTurns(List<Vector3> nodes)
+    {
+        var turns = new Quaternion[nodes.Count];
+        if (turns.Length > 0) turns[0] = Quaternion.Identity;
+        for (var i = 1; i < turns.Length; i++)
+        {
+            var d = nodes[i] - nodes[i - 1];
+            turns[i] = TurnTowards(d.X, d.Y);
+        }
+        return turns;
     }
 
     private Quaternion TurnTowardsNextNode()
@@ -147,6 +173,28 @@ public partial class BaseBall
         var s = 0f;
         for (var j = a; j < b; j++) s += Vector3.Distance(nodes[j], nodes[j + 1]);
         return NextNodeIndex == a ? s + DistanceNextNode - other.DistanceNextNode : s - DistanceNextNode + other.DistanceNextNode;
+    }
+
+    /// <summary>The first node at least one spacing plus the part's travel in <paramref name="time"/> ahead of the ball.</summary>
+    public Vector3 NextBallNode(float time, out int index)
+    {
+        var nodes = PathNodes!;
+        var threshold = BallsFactory.DistanceBetweenBalls + (_PartSequence?.ForwordSpeed ?? 0f) * time;
+        var a = DistanceNextNode;
+        var j = NextNodeIndex;
+        var last = nodes.Count - 1;
+        while (j < last)
+        {
+            if (threshold <= a)
+            {
+                index = j;
+                return nodes[j];
+            }
+            a += Vector3.Distance(nodes[j], nodes[j + 1]);
+            j++;
+        }
+        index = last;
+        return nodes[last];
     }
 
     /// <summary>The point <paramref name="distance"/> ahead of the ball along the nodes (the last node at most), with the index of the node after it.</summary>

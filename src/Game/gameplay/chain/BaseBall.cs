@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// A ball: its colour and effect, its path and place in a part, and its picture. A chain ball moves itself every frame
-/// along its path's nodes by its part's state.
+/// A ball: its colour and effect, its path and place in a part, and its picture. A chain ball moves every frame along
+/// its path's nodes by its part's state, rolled by its path.
 /// </summary>
 public partial class BaseBall : Component
 {
@@ -58,12 +58,22 @@ public partial class BaseBall : Component
 
     [RuntimeState] private TaskHandle? _overlayCor;
 
+    [RuntimeState] private UI.BallFrameAnim? _frameAnim;
+
+    // Where the last roll left the ball (position and next node), or an index of -1 before any.
+    [RuntimeState] private Vector3 _rolledTo;
+    [RuntimeState] private int _rolledIndex = -1;
+
     public int SpOrder => _curSpOrder;
+
+    /// <summary>The rolling frames of the picture, stepped by the path after the ball's move; null without them.</summary>
+    internal UI.BallFrameAnim? FrameAnim => _frameAnim;
 
     protected override void Awake()
     {
         _circleCollider2D = GetComponent<CircleCollider2D>();
         _spriteRenderer = sprite != null ? sprite.SceneObject.GetComponent<SpriteRenderer>() : null;
+        _frameAnim = sprite != null ? sprite.SceneObject.GetComponent<UI.BallFrameAnim>() : null;
     }
 
     public void InitFromInsert(BezierPathController path)
@@ -99,6 +109,7 @@ public partial class BaseBall : Component
         _PartSequence = null;
         PathController = null;
         PathNodes = null;
+        _rolledIndex = -1;
     }
 
     /// <summary>Hands the ball's object back to the ball pool.</summary>

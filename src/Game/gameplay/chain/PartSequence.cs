@@ -25,6 +25,7 @@ public sealed partial class PartSequence
     {
         sequencesBalls.Add(ball);
         ball._PartSequence = this;
+        _pathController.EnsureRoller();
         RefreshSequenceBallState();
     }
 
@@ -34,6 +35,7 @@ public sealed partial class PartSequence
         sequencesBalls.Insert(index, ball);
         ball.InitFromInsert(_pathController);
         ball._PartSequence = this;
+        _pathController.EnsureRoller();
         RefreshSequenceBallState();
     }
 
@@ -42,6 +44,7 @@ public sealed partial class PartSequence
     {
         sequencesBalls.InsertRange(index, balls);
         foreach (var ball in balls) ball._PartSequence = this;
+        _pathController.EnsureRoller();
         RefreshSequenceBallState();
     }
 
@@ -54,7 +57,7 @@ public sealed partial class PartSequence
     /// <summary>Removes a destroyed ball; an emptied part is dropped from its path, and the cannon re-checks its colours.</summary>
     public void RemoveTheBall(BaseBall ball)
     {
-        sequencesBalls.Remove(ball);
+        if (sequencesBalls.Remove(ball)) _pathController.Leave(ball);
         if (sequencesBalls.Count == 0) _pathController.RemovePartSequenceByDestroy(this);
         BallsCannon.Ins?.CheckCurAndNextBallInRoadAfterDestroy();
         RefreshSequenceBallState();

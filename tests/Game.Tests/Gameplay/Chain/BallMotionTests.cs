@@ -160,6 +160,32 @@ public sealed class BallMotionTests : GameFixture
     }
 
     [Fact]
+    public void The_node_a_spacing_ahead_is_the_first_at_least_a_spacing_plus_the_travel_away()
+    {
+        var scene = ChainScene.Build(2f, ChainScene.Straight(20f));
+        var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 5.5f);
+        var ball = part.sequencesBalls[0];
+
+        var node = ball.NextBallNode(0.5f, out var index);
+
+        // 0.74 + 2 * 0.5 = 1.74 ahead of 5.5: node 8 at 8.0 is the first at or beyond 7.24.
+        Assert.Equal(8, index);
+        Assert.Equal(scene.Path.PathNodes[8], node);
+    }
+
+    [Fact]
+    public void The_node_a_spacing_ahead_of_a_ball_near_the_end_is_the_last_node()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(20f));
+        var ball = scene.BallAt(scene.Path, 19.5f);
+
+        var node = ball.NextBallNode(0.2f, out var index);
+
+        Assert.Equal(20, index);
+        Assert.Equal(scene.Path.PathNodes[20], node);
+    }
+
+    [Fact]
     public void The_point_a_distance_ahead_lies_that_far_along_the_nodes_before_the_node_it_returns()
     {
         var scene = ChainScene.Build(2f, ChainScene.Straight(20f));
@@ -245,7 +271,11 @@ public sealed class BallMotionTests : GameFixture
 
             Host.Step();
 
-            Assert.Equal(expected, ball.sprite!.LocalRotation);
+            // The turn along a segment comes from the path's table: the same way, to within the rounding of a short step.
+            var turn = ball.sprite!.LocalRotation;
+            var sign = Quaternion.Dot(turn, expected) < 0f ? -1f : 1f;
+            Assert.Equal(expected.Z, sign * turn.Z, 1e-4);
+            Assert.Equal(expected.W, sign * turn.W, 1e-4);
         }
     }
 

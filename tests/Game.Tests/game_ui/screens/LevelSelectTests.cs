@@ -148,7 +148,7 @@ public sealed class LevelSelectTests : MenuFixture
     }
 
     [Fact]
-    public void Unlock_without_a_video_to_play_says_so_and_keeps_the_chapter_locked()
+    public void Unlock_when_no_video_is_ready_says_so_and_keeps_the_chapter_locked()
     {
         StartGame();
         for (var level = 1; level <= 20; level++) Win(level);
@@ -159,7 +159,7 @@ public sealed class LevelSelectTests : MenuFixture
         dialog.OnUnlockClick();
         Host.Step();
 
-        Assert.Equal([LocalizedUtil.T(LString.Video_Not_Ready)], Tips);
+        Assert.Equal(LocalizedUtil.T(LString.Video_Not_Ready), CommonTip.Ins!.content.Value);
         Assert.Equal(0, Services.Common.Chapter);
         Assert.Same(dialog, UnlockLevel.Ins);
         Assert.Equal(2, board.Pages.Count);
@@ -236,6 +236,10 @@ public sealed class LevelSelectTests : MenuFixture
     public void Home_goes_back_to_the_title_board_and_buttons_without_dialogs_are_hidden()
     {
         StartGame();
+        MenuLinks.ShowShop = null;
+        MenuLinks.ShowSkin = null;
+        MenuLinks.ShowSavingPot = null;
+        MenuLinks.ShowStarBox = null;
         var board = OpenLevelSelect();
 
         Assert.False(board.shopBtn!.ActiveSelf);

@@ -8,18 +8,7 @@ public sealed class QRCodeDialogTests : MenuFixture
 {
     private const string Address = "https://user.example/user/my.html?data=%7B%22appid%22%3A%221%22%7D";
 
-    private readonly List<string> _encoded = [];
-    private readonly Texture _code = new("QR", "", 33, 33);
-
-    public QRCodeDialogTests()
-    {
-        MenuLinks.QRCode = url =>
-        {
-            _encoded.Add(url);
-            return _code;
-        };
-        StartGame();
-    }
+    public QRCodeDialogTests() => StartGame();
 
     [Fact]
     public void Dialog_shows_the_code_of_its_address_over_the_dim_backdrop_and_closes_with_its_back_button()
@@ -29,9 +18,12 @@ public sealed class QRCodeDialogTests : MenuFixture
 
         var dialog = Top<QRCodeDialog>();
         Assert.NotNull(dialog);
-        Assert.Equal([Address], _encoded);
-        Assert.True(dialog.imgQRCode!.SceneObject.ActiveSelf);
-        Assert.Same(_code, dialog.imgQRCode.Texture);
+        var code = dialog.imgQRCode!.Texture;
+        Assert.NotNull(code);
+        Assert.Equal(code.Width, code.Height);
+        Assert.Equal(0, code.Width % QRCodeDialog.PixelsPerModule);
+        // At least the smallest symbol (21 modules) with its quiet zone of four on each side.
+        Assert.True(code.Width >= (21 + 8) * QRCodeDialog.PixelsPerModule);
         Assert.Equal(2, Menu.Pages.Peek().Count);
         Assert.Contains(dialog.GetComponentsInChildren<Text>(), t => t.Value == LocalizedUtil.T(LString.QRCodeDialog_Pos_Tip));
 
@@ -44,20 +36,18 @@ public sealed class QRCodeDialogTests : MenuFixture
     }
 
     [Fact]
-    public void Address_without_a_code_hides_the_picture_and_says_why()
+    public void Longer_address_takes_a_larger_code()
     {
-        MenuLinks.QRCode = static _ => null;
-
-        QRCodeDialog.Show(Address);
+        QRCodeDialog.Show("https://u.example/a");
+        Host.Step();
+        var small = Top<QRCodeDialog>()!.imgQRCode!.Texture!;
+        ModMenu.Ins!.Back(true);
         Host.Step();
 
-        Assert.False(Top<QRCodeDialog>()!.imgQRCode!.SceneObject.ActiveSelf);
-        Assert.Contains(Errors, e => e.Contains(Address, StringComparison.Ordinal));
-    }
+        QRCodeDialog.Show(Address + new string('x', 120));
+        Host.Step();
+        var large = Top<QRCodeDialog>()!.imgQRCode!.Texture!;
 
-    protected override void Dispose(bool disposing)
-    {
-        MenuLinks.QRCode = null;
-        base.Dispose(disposing);
+        Assert.True(large.Width > small.Width, $"{large.Width} <= {small.Width}");
     }
 }

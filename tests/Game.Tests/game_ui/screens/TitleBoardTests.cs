@@ -25,7 +25,7 @@ public sealed class TitleBoardTests : MenuFixture
         WriteTable(GiftDialog.TableName, "[" + string.Join(",", Enumerable.Range(0, rows).Select(i => $$"""{"ItemId": {{201 + i}}, "Amount": {{i + 1}}}""")) + "]");
 
     [Fact]
-    public void Title_board_slides_in_and_hides_the_buttons_whose_screens_are_not_there()
+    public void Title_board_slides_in_shows_the_sign_in_and_hides_the_buttons_whose_screens_are_not_there()
     {
         StartGame();
         var board = Top<SplashBoard>()!;
@@ -38,7 +38,7 @@ public sealed class TitleBoardTests : MenuFixture
 
         Assert.True(board.playBtn!.ActiveSelf);
         Assert.True(board.giftBtn!.ActiveSelf);
-        Assert.False(board.signBtn!.ActiveSelf);
+        Assert.True(board.signBtn!.ActiveSelf);
         Assert.False(board.moreGameBtn!.ActiveSelf);
         Assert.False(board.goAboutBtn!.ActiveSelf);
     }
@@ -149,7 +149,7 @@ public sealed class TitleBoardTests : MenuFixture
     }
 
     [Fact]
-    public void Gift_without_a_video_to_play_says_so_and_grants_nothing()
+    public void Gift_when_no_video_is_ready_says_so_and_grants_nothing()
     {
         StartGame();
         var diamonds = Services.Common.GetItemAmount(ItemType.Diamond);
@@ -159,7 +159,7 @@ public sealed class TitleBoardTests : MenuFixture
         dialog.OnAdClick();
         Host.Step();
 
-        Assert.Equal([LocalizedUtil.T(LString.Video_Not_Ready)], Tips);
+        Assert.Equal(LocalizedUtil.T(LString.Video_Not_Ready), CommonTip.Ins!.content.Value);
         Assert.False(Services.Common.GiftBox);
         Assert.Equal(diamonds, Services.Common.GetItemAmount(ItemType.Diamond));
         Assert.Same(dialog, Top<GiftDialog>());

@@ -172,6 +172,19 @@ public sealed class LevelServiceTests : ServicesFixture
     }
 
     [Fact]
+    public void A_star_box_reward_of_an_item_the_wallet_does_not_know_is_logged_and_left_out_at_load()
+    {
+        StarBoxes((10, 101, 50), (10, 999, 3), (25, 201, 1));
+        Load();
+
+        var box = Level.GetStarBoxData();
+        Assert.Equal([(ItemType.Diamond, 50)], box.Rewards.Select(r => (r.Type, r.Amount)));
+        Assert.Contains(Warnings, w => w.Contains("999", StringComparison.Ordinal));
+        foreach (var reward in box.Rewards) reward.GetThis();
+        Assert.Equal(50, Services.Common.GetItemAmount(ItemType.Diamond));
+    }
+
+    [Fact]
     public void Claimed_star_box_and_its_rewards_survive_a_crash()
     {
         StarBoxes((10, 101, 50), (10, 204, 2), (25, 201, 1));

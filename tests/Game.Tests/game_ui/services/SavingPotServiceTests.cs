@@ -182,6 +182,33 @@ public sealed class SavingPotServiceTests : ServicesFixture
         Assert.Throws<ArgumentOutOfRangeException>(() => Pot.Collect(0));
     }
 
+    [Theory]
+    [InlineData(500000000, 200)]
+    [InlineData(201, 200)]
+    [InlineData(-5, 0)]
+    public void A_pot_saved_outside_its_capacity_loads_within_it(int saved, int loaded)
+    {
+        LoadWith(saved);
+
+        Assert.Equal(loaded, Pot.SavedMoney);
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void Collecting_a_pot_too_big_for_the_wallet_grants_the_most_it_holds_instead_of_throwing()
+    {
+        LoadWith(0, 6);
+        Pot.SavedMoney = 500000000;
+
+        var granted = Pot.Collect(5);
+
+        Assert.Equal(int.MaxValue, granted);
+        Assert.Equal(int.MaxValue, Services.Common.GetItemAmount(ItemType.Diamond));
+        Assert.Equal(0, Pot.SavedMoney);
+        Assert.Equal(0, Pot.AdCount);
+        Assert.Empty(Errors);
+    }
+
     private static int ReadMin()
     {
         MiscConfig.Load();

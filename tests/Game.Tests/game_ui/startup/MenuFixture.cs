@@ -75,7 +75,12 @@ public abstract class MenuFixture : ServicesFixture
     {
         MenuLinks.OpenLevel = GameBoard.Show;
         MenuLinks.HasLevel = Game.LevelScene.HasLevel;
-        MenuLinks.PlayVideo = null;
+        MenuLinks.PlayVideo = static done => Services.Ad.ShowVideo(done);
+        MenuLinks.ShowSignDialog = null;
+        MenuLinks.ShowShop = null;
+        MenuLinks.ShowSkin = null;
+        MenuLinks.ShowSavingPot = null;
+        MenuLinks.ShowStarBox = null;
         ModMenu.passUpdateTime = 0;
         LocalizedDict.Ins.UnLoad();
         Localization.Language = _language;

@@ -1,0 +1,33 @@
+using Engine;
+using KivUI;
+
+namespace UI;
+
+/// <summary>The cannon skins in a grid: buy a locked one with diamonds, equip an owned one. The grid is rebuilt after each.</summary>
+public sealed class SkinDialog : SingleUiBehaviour<SkinDialog>
+{
+    public const string TemplatePath = "UI/SkinDialog";
+
+    public GridScroller? scroller;
+
+    public static void Show()
+    {
+        var menu = ModMenu.Ins;
+        if (menu == null)
+        {
+            Log.Warning("There is no menu layer to show the skins on.");
+            return;
+        }
+        menu.Overlay([AlphaBg.TemplatePath, TemplatePath]);
+    }
+
+    public void OnUIShowArgs() => RefreshUi();
+
+    /// <summary>Shows every skin again as the skin service has it.</summary>
+    public void RefreshUi()
+    {
+        if (scroller == null) return;
+        scroller.SetData(Services.Skin.GetAllSkinInfo());
+        scroller.Refresh();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Gameplay.Chain;
+
+public sealed class PathRollTests : GameFixture
+{
+    [Fact]
+    public void The_chain_moves_after_the_updates_of_the_components_that_were_there_before_its_first_ball()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long());
+        var probe = new SceneObject("Probe").AddComponent<PositionProbe>();
+        var ball = scene.PartAt(scene.Path, PathPartState.MoveForWard, 4f).sequencesBalls[0];
+        probe.Ball = ball;
+        Host.Step();
+        var before = ball.Transform.Position;
+
+        Host.Step();
+
+        Assert.Equal(before, probe.Seen);
+        Assert.Equal(4f + 2f * 3f / 60f, ChainScene.DistanceAlong(ball), 4);
+    }
+
+    [Theory]
+    [InlineData(PathPartState.MoveForWard, 1f)]
+    [InlineData(PathPartState.MoveBack, -1f)]
+    public void A_ball_taken_out_of_its_part_for_removal_rolls_with_the_part_until_its_object_goes(PathPartState state, float way)
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long());
+        var part = scene.PartAt(scene.Path, state, 9f, 8.26f, 7.52f);
+        var ball = part.sequencesBalls[1];
+        var speed = state == PathPartState.MoveForWard ? 3f : part.BackSpeed;
+
+        part.RemoveBall(ball);
+        Host.Step();
+
+        Assert.DoesNotContain(ball, part.sequencesBalls);
+        Assert.Equal(8.26f + way * speed / 60f, ChainScene.DistanceAlong(ball), 4);
+        Assert.False(EngineObject.IsAlive(ball.SceneObject));
+    }
+
+    [Fact]
+    public void A_still_ball_right_on_its_next_node_keeps_the_unturned_picture_of_a_zero_direction()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Curved());
+        var ball = scene.PartAt(scene.Path, PathPartState.Stop, 4f).sequencesBalls[0];
+        ball.Transform.Position = ball.NextNode;
+
+        Host.Step(3);
+
+        Assert.Equal(Quaternion.Identity, ball.sprite!.Rotation);
+    }
+
+    [Fact]
+    public void The_turn_along_a_segment_is_the_worked_out_turn_from_anywhere_on_it()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Curved());
+        var nodes = scene.Path.PathNodes;
+        var turns = BaseBall.SegmentTurns(nodes);
+
+        Assert.Equal(Quaternion.Identity, turns[0]);
+        for (var i = 1; i < nodes.Count; i++)
+        {
+            foreach (var t in new[] { 0f, 0.37f, 0.99f })
+            {
+                var d = nodes[i] - Vector3.Lerp(nodes[i - 1], nodes[i], t);
+                var expected = BaseBall.TurnTowards(d.X, d.Y);
+                Assert.Equal(expected.Z, turns[i].Z, 1e-4);
+                Assert.Equal(expected.W, turns[i].W, 1e-4);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_ball_rolling_back_into_the_feeder_leaves_the_rest_of_its_part_rolling_in_the_same_frame()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long());
+        var part = scene.PartAt(scene.Path, PathPartState.MoveBack, 1.5f, 0.76f, 0.02f);
+        var head = part.sequencesBalls[0];
+        var middle = part.sequencesBalls[1];
+        var tail = part.sequencesBalls[2];
+
+        Host.Step();
+
+        Assert.Null(tail._PartSequence);
+        Assert.Equal([head, middle], part.sequencesBalls);
+        Assert.Equal(1.5f - part.BackSpeed / 60f, ChainScene.DistanceAlong(head), 4);
+        Assert.Equal(0.76f - part.BackSpeed / 60f, ChainScene.DistanceAlong(middle), 4);
+    }
+
+    [Fact]
+    public void A_path_that_already_carries_a_roller_like_a_copy_of_a_live_path_rolls_its_chain_once_a_frame()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long());
+        scene.Path.SceneObject.AddComponent<PathRoller>();
+        var ball = scene.PartAt(scene.Path, PathPartState.MoveForWard, 4f).sequencesBalls[0];
+
+        Host.Step(2);
+
+        Assert.Single(scene.Path.SceneObject.GetComponents<PathRoller>());
+        Assert.Equal(4f + 2f * 3f / 60f, ChainScene.DistanceAlong(ball), 4);
+    }
+
+    private sealed class PositionProbe : Component
+    {
+        public BaseBall? Ball { get; set; }
+
+        public Vector3 Seen { get; private set; }
+
+        protected override void Update()
+        {
+            if (Ball is not null) Seen = Ball.Transform.Position;
+        }
+    }
+}
