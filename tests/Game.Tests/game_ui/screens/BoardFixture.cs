@@ -22,6 +22,8 @@ public abstract class BoardFixture : MenuFixture
         LevelAds.ShowVideo = Videos.Add;
         LevelAds.ShowInter = Inters.Add;
         LevelAds.Banner = Banners.Add;
+        // The daily sign-in would open by itself over the first screen; these tests go straight to a level.
+        SignService.DialogOpener = static () => { };
     }
 
     /// <summary>The banner shown (true) and hidden (false), in order.</summary>
