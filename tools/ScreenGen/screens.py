@@ -134,7 +134,7 @@ def stat_row(i, k, tid):
         label("Value", (170, 0), 280, 56, 38, id=tid, color="#A04A10", outline=None, align="MiddleRight", value="0"),
     ])
 winstars = []
-for i, (x, y, s) in enumerate([(-200, 290, 150), (0, 320, 190), (200, 290, 150)]):
+for i, (x, y, s) in enumerate([(-200, 235, 150), (0, 265, 190), (200, 235, 150)]):
     winstars.append(node("StarBg%d" % i, (x, y), s, s, [img("UI:Star_Big_Empty", preserve=True)], [
         node("Star", (0, 0), s, s, [img("UI:Star_Big", preserve=True)], id="wstar%d" % i)]))
 win = screen("WinDialog", [
@@ -144,18 +144,18 @@ win = screen("WinDialog", [
         "nextBtn": ref("next"), "againBtn": ref("again"), "menuBtn": ref("menu")}},
     DIALOG("panel"),
     {"type": "BackKeyClick"},
-], [panel(900, 1240, "WinDialog_DialogBg_TitleBg_Title", [
-    node("Light", (0, 300), 820, 300, [img("Menu:Glow", color="#FFF4C0DD")], id="light"),
+], [panel(900, 1140, "WinDialog_DialogBg_TitleBg_Title", [
+    node("Light", (0, 245), 820, 300, [img("Menu:Glow", color="#FFF4C0DD")], id="light"),
 ] + winstars + [
-    label("Level", (0, 460), 600, 60, 40, id="level", color=BROWN, outline=None, value="Level 1"),
-    node("Score", (0, 150), 560, 90, [text(72, "#FFFFFF", ("#A04A10", 5), value="0")], id="score"),
-    node("Stats", (0, -110), 700, 380, [img("UI:Panel_Inner", sliced=True)], [
+    label("Level", (0, 405), 600, 60, 40, id="level", color=BROWN, outline=None, value="Level 1"),
+    node("Score", (0, 95), 560, 90, [text(72, "#FFFFFF", ("#A04A10", 5), value="0")], id="score"),
+    node("Stats", (0, -165), 700, 380, [img("UI:Panel_Inner", sliced=True)], [
         stat_row(0, "UI_MaxCombo", "combo"), stat_row(1, "UI_MaxChain", "chain"), stat_row(2, "UI_Gap", "gap"),
         stat_row(3, "UI_Bonus", "bonus"), stat_row(4, "UI_YourTime", "time"), stat_row(5, "UI_BestTime", "best"),
     ]),
-    big_button("NextBtn", (0, -430), 480, "UI:Btn_Green", "next", "WinDialog_Next", "UI:Icon_Play"),
-    round_button("AgainBtn", (-330, -430), 130, "UI:Icon_Retry", "again"),
-    round_button("MenuBtn", (330, -430), 130, "UI:Icon_Home", "menu"),
+    big_button("NextBtn", (0, -470), 480, "UI:Btn_Green", "next", "WinDialog_Next", "UI:Icon_Play"),
+    round_button("AgainBtn", (-330, -470), 130, "UI:Icon_Retry", "again"),
+    round_button("MenuBtn", (330, -470), 130, "UI:Icon_Home", "menu"),
 ])])
 # stats rows start near the top of the box
 for i, row in enumerate(win["children"][0]["children"][-4]["children"]):
