@@ -39,6 +39,7 @@ public static class Program
         }
         Game.TestScene.Register();
         Game.DevScene.Register();
+        Game.AccountScene.Register();
         UI.MenuScene.Register();
         var name = scene ?? UI.MenuScene.Name;
         if (SceneManager.IsRegistered(name))

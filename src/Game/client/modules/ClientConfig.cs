@@ -21,6 +21,10 @@ public sealed class ClientConfig : IBuildConfig, IToJson
     /// <summary>A resource member: the house ads' base address.</summary>
     public const string HouseAdsUrlKey = "VeskAdsBaseURL";
 
+    /// <summary>Resource members that set the user centre's endpoint and its web host.</summary>
+    public const string UserCenterUrlKey = "VeskBaseURL";
+    public const string UserCenterWebKey = "VeskWebURL";
+
     private bool _listening;
 
     public string? Version { get; private set; }
@@ -123,6 +127,8 @@ public sealed class ClientConfig : IBuildConfig, IToJson
         KivGameAppID = data["KivGameAppID"].OptString("") ?? "";
         if (data[GameServiceUrlKey].GetString() is { } baseUrl) KivPlugin.KivGameCenter.KivGameCenter.BASE_URL = baseUrl.TrimEnd('/');
         if (data[HouseAdsUrlKey].GetString() is { } houseAdsUrl) VeskAds.BASE_URL = houseAdsUrl.TrimEnd('/');
+        if (data[UserCenterUrlKey].GetString() is { } userCenter) VKPassLogin.BASE_URL = userCenter;
+        if (data[UserCenterWebKey].GetString() is { } userCenterWeb) VKPassLogin.WEB_URL = userCenterWeb;
         if (_listening) return;
         _listening = true;
         KivPlugin.KivGameCenter.KivGameCenter.OnConfigInited += UpdateServerConfig;

@@ -15,8 +15,8 @@ public static class MenuLinks
     /// <summary>Opens the daily sign-in dialog.</summary>
     public static Action? ShowSignDialog { get; set; }
 
-    /// <summary>Opens the account window on its About panel.</summary>
-    public static Action? ShowAbout { get; set; }
+    /// <summary>Opens the account window on its About panel, with no callback.</summary>
+    public static Action? ShowAbout { get; set; } = static () => VKPassUI.Show(GameClient.Client.Ins?.Config.VeskAppID ?? "", null, VKPassUIType.About);
 
     /// <summary>Asks the host to show its more-games page.</summary>
     public static Action? ShowMoreGames { get; set; }

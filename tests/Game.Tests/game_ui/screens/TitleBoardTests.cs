@@ -40,7 +40,8 @@ public sealed class TitleBoardTests : MenuFixture
         Assert.True(board.giftBtn!.ActiveSelf);
         Assert.True(board.signBtn!.ActiveSelf);
         Assert.False(board.moreGameBtn!.ActiveSelf);
-        Assert.False(board.goAboutBtn!.ActiveSelf);
+        // The account window is there, and the feedback flag is on by default.
+        Assert.True(board.goAboutBtn!.ActiveSelf);
     }
 
     [Fact]
@@ -70,6 +71,7 @@ public sealed class TitleBoardTests : MenuFixture
     public void About_button_follows_the_feedback_flag_at_once_while_the_board_is_open()
     {
         var abouts = 0;
+        var accountWindow = MenuLinks.ShowAbout;
         MenuLinks.ShowAbout = () => abouts++;
         try
         {
@@ -92,8 +94,27 @@ public sealed class TitleBoardTests : MenuFixture
         }
         finally
         {
-            MenuLinks.ShowAbout = null;
+            MenuLinks.ShowAbout = accountWindow;
         }
+    }
+
+    [Fact]
+    public void The_about_button_opens_the_account_window_on_its_about_panel_without_a_callback()
+    {
+        StartGame();
+        var board = Top<SplashBoard>()!;
+
+        board.OnAboutClick();
+        Host.Step();
+
+        var window = Top<VKPassUI>()!;
+        Assert.Equal(VKPassUIType.About, window.UIType);
+        Assert.True(window.goAbout!.ActiveSelf);
+        window.DoClose();
+        Host.Step();
+        Assert.Same(board, Top<SplashBoard>());
+        Assert.Null(Top<VKPassUI>());
+        Assert.Empty(Errors);
     }
 
     [Fact]
