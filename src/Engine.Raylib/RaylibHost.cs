@@ -17,9 +17,9 @@ public static class RaylibHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(boot);
-        if (!DisplayCheck.Available())
+        if (!DisplayCheck.Available(out var problem))
         {
-            Log.Error("There is no display to open the window on.");
+            Log.Error(problem!);
             Log.Error("The window could not be opened.");
             return 1;
         }

@@ -31,6 +31,26 @@ public sealed class DisplayCheckTests : EngineFixture
         connection.Dispose();
     }
 
+    [XvfbFact]
+    public void A_display_without_OpenGL_cannot_be_opened_and_the_check_says_why()
+    {
+        using var server = VirtualDisplay.Start("-extension", "GLX");
+
+        Assert.Null(DisplayCheck.Connect(server.Name, out var problem));
+
+        Assert.Equal($"The display {server.Name} cannot draw the window: it has no OpenGL (GLX).", problem);
+    }
+
+    [XvfbFact]
+    public void A_display_with_OpenGL_is_opened()
+    {
+        using var server = VirtualDisplay.Start();
+
+        using var connection = DisplayCheck.Connect(server.Name);
+
+        Assert.NotNull(connection);
+    }
+
     [NoDisplayFact]
     public void Without_a_display_the_host_says_the_window_could_not_be_opened_and_fails_without_booting()
     {

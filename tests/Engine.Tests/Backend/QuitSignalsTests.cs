@@ -12,8 +12,8 @@ public sealed class QuitSignalsTests : EngineFixture
     private const int Limit = 600;
 
     [Theory]
-    [InlineData(Terminate)]
-    [InlineData(Interrupt)]
+    [DeliverableSignal(Terminate)]
+    [DeliverableSignal(Interrupt)]
     public void A_terminate_or_interrupt_signal_becomes_a_quit_request_and_leaves_the_program_running(int signal)
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -31,16 +31,20 @@ public sealed class QuitSignalsTests : EngineFixture
     public void A_terminate_signal_ends_the_window_loop_like_a_close_and_the_app_quit_runs_before_it_returns()
     {
         var frames = 0;
+        var drawn = new DrawnFrames();
         var quits = 0;
         void Quit() => quits++;
         Application.Quitting += Quit;
         try
         {
             var code = RaylibHost.Run(new HostOptions(Frames: Limit), () =>
+            {
+                drawn.Hook();
                 new SceneObject("signaller").AddComponent<Signaller>().Counted = () =>
                 {
                     if (++frames == 3) Assert.Equal(0, Kill(Environment.ProcessId, Terminate));
-                });
+                };
+            });
 
             Assert.Equal(0, code);
         }
@@ -49,7 +53,9 @@ public sealed class QuitSignalsTests : EngineFixture
             Application.Quitting -= Quit;
         }
         Assert.Equal(1, quits);
-        Assert.InRange(frames, 3, Limit - 1);
+        Assert.True(frames >= 3);
+        // The window frames, not the engine frames a slow one is split into, run to the limit.
+        Assert.InRange(drawn.Count, 1, Limit - 1);
     }
 
     private sealed class Signaller : Component

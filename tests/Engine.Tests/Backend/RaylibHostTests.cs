@@ -29,8 +29,10 @@ public sealed class RaylibHostTests : EngineFixture
     {
         var shot = Path.Combine(Path.GetTempPath(), $"marble-window-{Guid.NewGuid():N}.png");
         var frames = 0;
+        var drawn = new DrawnFrames();
         var code = RaylibHost.Run(new HostOptions(Frames: 3, ScreenshotFile: shot), () =>
         {
+            drawn.Hook();
             var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             camera.BackgroundColor = Color.Black;
             Square(new Vector2(2f, 3f), Color.Red);
@@ -43,8 +45,9 @@ public sealed class RaylibHostTests : EngineFixture
             new SceneObject("counter").AddComponent<FrameCounter>().Counted = () => frames++;
         });
         Assert.Equal(0, code);
-        // Three window frames; a slow one (a virtual display's first) runs as several engine frames.
-        Assert.InRange(frames, 3, 3 * Runtime.MaximumStepsPerFrame);
+        // Three window frames; a slow one (a virtual display's first) runs as several engine frames, each updating.
+        Assert.Equal(3, drawn.Count);
+        Assert.InRange(frames, drawn.Count, drawn.Count * Runtime.MaximumStepsPerFrame);
         var picture = Raylib_cs.Raylib.LoadImage(shot);
         try
         {

@@ -39,15 +39,18 @@ public sealed class TextureUploadTests : EngineFixture
         var green = PngFile(8, new Raylib_cs.Color(0, 255, 0, 255));
         var broken = Path.Combine(Path.GetTempPath(), $"marble-broken-{Guid.NewGuid():N}.png");
         File.WriteAllBytes(broken, File.ReadAllBytes(green)[..33]);
+        var drawn = new DrawnFrames();
         try
         {
             var code = RaylibHost.Run(new HostOptions(Frames: 5, ScreenshotFile: shot), () =>
             {
+                drawn.Hook();
                 new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().BackgroundColor = Color.Black;
                 SpriteOf(Texture.FromPng("red", red)!, new Vector2(-3f, 3f), 256f);
-                // Shown only from the fourth frame, after the upload ahead has had its frames.
+                // Shown only from the fourth window frame, after the upload ahead has had its frames; a slow window
+                // frame runs as several engine frames, so engine frames are not counted.
                 var late = SpriteOf(Texture.FromPng("green", green)!, new Vector2(3f, 3f), 4f);
-                late.SceneObject.AddComponent<ShowFrom>().Frame = 4;
+                late.SceneObject.AddComponent<ShowWhen>().Condition = () => drawn.Count >= 3;
                 SpriteOf(Texture.FromPng("broken", broken)!, new Vector2(0f, -3f), 4f);
             });
             Assert.Equal(0, code);
@@ -73,9 +76,9 @@ public sealed class TextureUploadTests : EngineFixture
         }
     }
 
-    private sealed class ShowFrom : Component
+    private sealed class ShowWhen : Component
     {
-        public int Frame { get; set; }
+        public Func<bool> Condition { get; set; } = () => true;
 
         private SpriteRenderer? _renderer;
 
@@ -87,7 +90,7 @@ public sealed class TextureUploadTests : EngineFixture
 
         protected override void Update()
         {
-            if (Time.FrameCount >= Frame) _renderer!.Enabled = true;
+            if (Condition()) _renderer!.Enabled = true;
         }
     }
 }

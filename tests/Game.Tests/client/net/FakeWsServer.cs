@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Text;
 using KivPlugin.Data.Json;
@@ -11,6 +12,8 @@ namespace Game.Tests.ClientNetwork.Net;
 /// A WebSocket RPC server on 127.0.0.1: answers a ping with a pong, a "Req" of "Echo.*" with its parameters, holds
 /// the answers of "Slow.*" until <see cref="ReleaseSlow"/>, and records every frame it receives. Tests push frames of
 /// their own and drop connections. With a key and IV every frame is AES text both ways.
+/// A client sees its connection open a moment before the server's accept returns, so whatever reads the connections
+/// first waits (a bounded while) for every handshake the server has begun to be recorded.
 /// </summary>
 public sealed class FakeWsServer : IDisposable
 {
@@ -18,9 +21,12 @@ public sealed class FakeWsServer : IDisposable
     private readonly ConcurrentQueue<JObject> _received = new();
     private readonly ConcurrentQueue<string> _rawReceived = new();
     private readonly ConcurrentQueue<JObject> _held = new();
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(10);
+
     private readonly List<Connection> _connections = [];
     private readonly string? _key;
     private readonly string? _iv;
+    private int _accepting;
     private bool _disposed;
 
     public FakeWsServer(string? key = null, string? iv = null)
@@ -35,22 +41,10 @@ public sealed class FakeWsServer : IDisposable
     public int Port => _server.Port;
 
     /// <summary>Connections accepted so far.</summary>
-    public int Connections
-    {
-        get
-        {
-            lock (_connections) return _connections.Count;
-        }
-    }
+    public int Connections => ConnectionsSnapshot().Length;
 
     /// <summary>Connections still open.</summary>
-    public int OpenConnections
-    {
-        get
-        {
-            lock (_connections) return _connections.Count(c => c.Socket.State == WebSocketState.Open);
-        }
-    }
+    public int OpenConnections => ConnectionsSnapshot().Count(c => c.Socket.State == WebSocketState.Open);
 
     /// <summary>Every frame received, pings included, in arrival order.</summary>
     public IReadOnlyList<JObject> Received => [.. _received];
@@ -76,39 +70,30 @@ public sealed class FakeWsServer : IDisposable
     /// <summary>Cuts every connection without a close handshake.</summary>
     public void DropAll()
     {
-        lock (_connections)
-        {
-            foreach (var connection in _connections) connection.Socket.Abort();
-        }
+        foreach (var connection in ConnectionsSnapshot()) connection.Socket.Abort();
     }
 
     /// <summary>Closes every connection with a close handshake.</summary>
     public void CloseAll()
     {
-        foreach (var connection in ConnectionsSnapshot())
-        {
-            try
-            {
-                connection.Socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None).GetAwaiter().GetResult();
-            }
-            catch (Exception e) when (e is WebSocketException or IOException or ObjectDisposedException or InvalidOperationException)
-            {
-                // Already gone.
-            }
-        }
+        foreach (var connection in ConnectionsSnapshot()) connection.Close();
     }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        DropAll();
+        lock (_connections)
+        {
+            foreach (var connection in _connections) connection.Socket.Abort();
+        }
         _server.Dispose();
     }
 
     private Connection Newest()
     {
-        lock (_connections) return _connections[^1];
+        var connections = ConnectionsSnapshot();
+        return connections.Length > 0 ? connections[^1] : throw new InvalidOperationException("No client has connected to the fake server.");
     }
 
     private async Task Serve(HttpContext context)
@@ -118,9 +103,8 @@ public sealed class FakeWsServer : IDisposable
             context.Response.StatusCode = 400;
             return;
         }
-        using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var connection = new Connection(socket);
-        lock (_connections) _connections.Add(connection);
+        var connection = await Accept(context);
+        using var socket = connection.Socket;
         var buffer = new byte[64 * 1024];
         var text = new StringBuilder();
         try
@@ -145,6 +129,26 @@ public sealed class FakeWsServer : IDisposable
         }
     }
 
+    private async Task<Connection> Accept(HttpContext context)
+    {
+        lock (_connections) _accepting++;
+        Connection? accepted = null;
+        try
+        {
+            accepted = new Connection(await context.WebSockets.AcceptWebSocketAsync());
+            return accepted;
+        }
+        finally
+        {
+            lock (_connections)
+            {
+                _accepting--;
+                if (accepted is not null) _connections.Add(accepted);
+                Monitor.PulseAll(_connections);
+            }
+        }
+    }
+
     private void Handle(Connection connection, string raw)
     {
         _rawReceived.Enqueue(raw);
@@ -159,7 +163,7 @@ public sealed class FakeWsServer : IDisposable
                 connection.Send(Encode(EchoOf(message)));
                 break;
             case "Req" when message["A"].GetString()!.StartsWith("Slow.", StringComparison.Ordinal):
-                message["_connection"] = Array.IndexOf(ConnectionsSnapshot(), connection);
+                lock (_connections) message["_connection"] = _connections.IndexOf(connection);
                 _held.Enqueue(message);
                 break;
         }
@@ -172,9 +176,20 @@ public sealed class FakeWsServer : IDisposable
         if (connection.Socket.State == WebSocketState.Open) connection.Send(Encode(EchoOf(req)));
     }
 
+    /// <summary>The connections, once every handshake begun so far is recorded.</summary>
     private Connection[] ConnectionsSnapshot()
     {
-        lock (_connections) return [.. _connections];
+        var clock = Stopwatch.StartNew();
+        lock (_connections)
+        {
+            while (_accepting > 0)
+            {
+                var left = Settling - clock.Elapsed;
+                if (left <= TimeSpan.Zero) throw new TimeoutException("A WebSocket handshake at the fake server did not finish.");
+                Monitor.Wait(_connections, left);
+            }
+            return [.. _connections];
+        }
     }
 
     private static string EchoOf(JObject req)
@@ -202,6 +217,24 @@ public sealed class FakeWsServer : IDisposable
             catch (Exception e) when (e is WebSocketException or IOException or ObjectDisposedException)
             {
                 // The connection is gone; the test sees that on the client side.
+            }
+            finally
+            {
+                _sending.Release();
+            }
+        }
+
+        /// <summary>Starts the close handshake; a frame being sent goes out first.</summary>
+        public void Close()
+        {
+            _sending.Wait();
+            try
+            {
+                Socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is WebSocketException or IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                // Already gone.
             }
             finally
             {
