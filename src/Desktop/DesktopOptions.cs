@@ -5,7 +5,8 @@ namespace Desktop;
 
 /// <summary>
 /// The command line: "--scene NAME" or "--level N" (any level of the table, 1 to 60), "--frames N", "--screenshot FILE",
-/// "--screenshot-at N FILE" (repeatable), "--input FILE", "--ad video|inter|house" (with a level), or
+/// "--screenshot-at N FILE" (repeatable), "--input FILE", "--lose-at N" (the level in play is lost at that frame),
+/// "--ad video|inter|house" (with a level), or
 /// "--check-screenshot FILE" alone, optionally with "--differs-from FILE"; "--focus" switches the remote-control focus
 /// on; for development "--fps N" forces the frame rate and "--window WxH" the window size.
 /// </summary>
@@ -16,6 +17,9 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
 
     /// <summary>A file of timed input events to play.</summary>
     public string? Input { get; init; }
+
+    /// <summary>A development switch for scripted runs: the level in play is lost at this frame.</summary>
+    public int? LoseAt { get; init; }
 
     /// <summary>With <see cref="CheckScreenshot"/>: the picture it must differ from.</summary>
     public string? DiffersFrom { get; init; }
@@ -87,6 +91,14 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     }
                     shots.Add((at, args[++i]));
                     break;
+                case "--lose-at":
+                    if (!TryCount(value, out var loseAt))
+                    {
+                        error = $"--lose-at takes a frame number of 1 or more, not \"{value}\".";
+                        return false;
+                    }
+                    options = options with { LoseAt = loseAt };
+                    break;
                 case "--input":
                     options = options with { Input = value };
                     break;
@@ -105,7 +117,7 @@ public sealed record DesktopOptions(string? Scene, int? Frames, string? Screensh
                     options = options with { DiffersFrom = value };
                     break;
                 default:
-                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --ad video|inter|house (with --level), --check-screenshot FILE, --differs-from FILE, --focus, --fps N and --window WxH.";
+                    error = $"Unknown option \"{name}\"; the options are --scene NAME, --level N, --frames N, --screenshot FILE, --screenshot-at N FILE, --input FILE, --lose-at N, --ad video|inter|house (with --level), --check-screenshot FILE, --differs-from FILE, --focus, --fps N and --window WxH.";
                     return false;
             }
         }

@@ -18,7 +18,11 @@ public static class Program
         if (options.CheckScreenshot is { } picture) return CheckScreenshot(picture, options.DiffersFrom);
         InputScript? script = null;
         if (options.Input is { } inputFile && !TryReadScript(inputFile, out script)) return 2;
-        return RaylibHost.Run(options.Host with { Input = script }, () => Boot(options.Scene, options.Level, options.Focus, options.Ad));
+        return RaylibHost.Run(options.Host with { Input = script }, () =>
+        {
+            if (options.LoseAt is { } frame) ScriptedLoss.At(frame);
+            Boot(options.Scene, options.Level, options.Focus, options.Ad);
+        });
     }
 
     private static void Boot(string? scene, int? level, bool focus, string? ad)

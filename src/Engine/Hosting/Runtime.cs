@@ -7,7 +7,7 @@ namespace Engine;
 /// <item>the input hook polls the devices and <see cref="Input"/> latches what they report;</item>
 /// <item>the audio backend updates its streams and forgets finished voices;</item>
 /// <item>the <see cref="EventSystem"/> delivers the pointer's UI events (enter, exit, down, up, click, drag);</item>
-/// <item>asynchronous resource loads requested earlier complete;</item>
+/// <item>asynchronous resource loads, then scene loads, requested earlier complete;</item>
 /// <item>trigger physics delivers enter, stay and exit (not while the time scale is 0);</item>
 /// <item><c>Start</c> for enabled components that have not started, then <c>Update</c>;</item>
 /// <item>timed tasks whose waits are over resume;</item>
@@ -58,6 +58,7 @@ public static class Runtime
         Audio.Backend.Update();
         RunHook(EventSystem.ProcessFrame, "UI events");
         Resources.CompletePendingLoads();
+        SceneManager.CompletePendingLoads();
         if (Time.DeltaTime > 0f) Physics2D.Step();
         World.RunStarts();
         World.RunUpdates();

@@ -8,6 +8,7 @@ public static class SceneManager
 
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
     private static readonly List<Scene> Loaded = [];
+    private static readonly List<SceneLoadOperation> PendingLoads = [];
 
     /// <summary>Raised after a scene is loaded and built.</summary>
     public static event Action<Scene>? SceneLoaded;
@@ -46,11 +47,33 @@ public static class SceneManager
         SceneLoaded?.Invoke(loaded);
     }
 
+    /// <summary>
+    /// Loads the named scene like <see cref="LoadScene"/> in the load step of the next frame; a task can yield the
+    /// operation. An unknown name throws at once.
+    /// </summary>
+    public static SceneLoadOperation LoadSceneAsync(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!Builders.ContainsKey(name)) throw new ArgumentException($"No scene is registered under \"{name}\".", nameof(name));
+        var operation = new SceneLoadOperation(name);
+        PendingLoads.Add(operation);
+        return operation;
+    }
+
+    internal static void CompletePendingLoads()
+    {
+        if (PendingLoads.Count == 0) return;
+        var due = PendingLoads.ToArray();
+        PendingLoads.Clear();
+        foreach (var operation in due) operation.Complete();
+    }
+
     /// <summary>Destroys every object of every scene, the persistent one too, and forgets the registered scenes.</summary>
     internal static void Reset()
     {
         foreach (var scene in Loaded.ToArray()) scene.DestroyAllRoots();
         Builders.Clear();
+        PendingLoads.Clear();
         Clear();
     }
 

@@ -30,8 +30,8 @@ public static class MenuLinks
     /// <summary>Opens the star-box dialog with a box's rewards and the callback to run once it is claimed.</summary>
     public static Action<StarBoxData, Action>? ShowStarBox { get; set; }
 
-    /// <summary>Starts a level from its row; by default the level scene plays its map.</summary>
-    public static Action<LevelData> OpenLevel { get; set; } = static row => Game.LevelScene.Open(row.Level);
+    /// <summary>Starts a level from its row; by default on the in-game board.</summary>
+    public static Action<LevelData> OpenLevel { get; set; } = GameBoard.Show;
 
     /// <summary>Whether a level can be started: it has a map to play.</summary>
     public static Func<int, bool> HasLevel { get; set; } = Game.LevelScene.HasLevel;

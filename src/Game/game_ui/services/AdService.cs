@@ -28,18 +28,22 @@ public sealed class AdService : IOnlyLoadService
     /// <summary>
     /// Plays a rewarded video. <paramref name="finishCb"/> runs once, at the end of the frame of the finish report, and
     /// only when the report's "Status" is the boolean true; <paramref name="startCb"/> runs when the video starts.
+    /// <paramref name="failCb"/> runs once instead of the reward when the video is refused, not ready or not finished,
+    /// so a button waiting for the answer always gets one.
     /// </summary>
-    public void ShowVideo(Action finishCb, Action? startCb = null)
+    public void ShowVideo(Action finishCb, Action? startCb = null, Action? failCb = null)
     {
         if (_videoShowing)
         {
             Log.Warning("AdService: a video is already showing; the second request is refused.");
+            failCb?.Invoke();
             return;
         }
         var ads = Client.Ins?.Ads;
         if (ads == null || !ads.IsVideoReady(""))
         {
             CommonTip.Show(LocalizedUtil.T("Video_Not_Ready"));
+            failCb?.Invoke();
             return;
         }
         _videoShowing = true;
@@ -64,6 +68,7 @@ public sealed class AdService : IOnlyLoadService
                 else
                 {
                     CommonTip.Show(LocalizedUtil.T("Video_Not_Complete"));
+                    failCb?.Invoke();
                 }
             });
         }

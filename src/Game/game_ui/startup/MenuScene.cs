@@ -35,9 +35,16 @@ public static class MenuScene
         if (template is null) Log.Error($"The menu background \"{BackgroundTemplate}\" is missing.");
         else EngineObject.Instantiate(template, background.Transform);
 
-        Layer<ModMenu>("ModMenu", 10).startUp = true;
+        BuildLayers().startUp = true;
+    }
+
+    /// <summary>The three screen layers (menu, tip, guide) as root objects of the active scene; returns the menu layer.</summary>
+    internal static ModMenu BuildLayers()
+    {
+        var menu = Layer<ModMenu>("ModMenu", 10);
         Layer<ModTip>("ModTip", 100);
         Layer<ModGuide>("ModGuide", 200);
+        return menu;
     }
 
     private static T Layer<T>(string name, int order) where T : Component, new()

@@ -23,22 +23,32 @@ public sealed class MenuBackBtn : Component, IPointerClickHandler
     protected override void Update()
     {
         if (!respondToEscapeKey || !Input.GetKeyDown(Input.BackKey)) return;
-        var menu = ModMenu.Ins;
-        if (menu == null || (ReferenceEquals(_answeredBy, menu) && _answeredFrame == Time.FrameCount) || !OnTopScreen(menu)) return;
-        _answeredBy = menu;
-        _answeredFrame = Time.FrameCount;
+        if (!TakeBackKey(this)) return;
         // A press through the event system, so the screen closes the way its button closes it.
         EventSystem.Current.SendPointerClick(SceneObject);
     }
 
-    private bool OnTopScreen(ModMenu menu)
+    /// <summary>
+    /// True, once per frame and menu layer, when <paramref name="component"/> lies on the menu's top screen: that
+    /// component answers this frame's back key, and no other back-key component does.
+    /// </summary>
+    internal static bool TakeBackKey(Component component)
+    {
+        var menu = ModMenu.Ins;
+        if (menu == null || (ReferenceEquals(_answeredBy, menu) && _answeredFrame == Time.FrameCount) || !OnTopScreen(menu, component.Transform)) return false;
+        _answeredBy = menu;
+        _answeredFrame = Time.FrameCount;
+        return true;
+    }
+
+    private static bool OnTopScreen(ModMenu menu, Transform transform)
     {
         if (menu.Pages.Count == 0) return false;
         var top = menu.Pages.Peek().Last?.Value;
         if (top is null) return false;
         foreach (var item in top)
         {
-            if (EngineObject.IsAlive(item.Instance) && Transform.IsChildOf(item.Instance.Transform)) return true;
+            if (EngineObject.IsAlive(item.Instance) && transform.IsChildOf(item.Instance.Transform)) return true;
         }
         return false;
     }

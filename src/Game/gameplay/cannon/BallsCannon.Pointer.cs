@@ -23,7 +23,8 @@ public sealed partial class BallsCannon
             var hit = Physics2D.Raycast(Flat(lineStartPos.Position), Flat(lineStartPos.Up), RayLength, ~PlateMask);
             SetShootEndPoint(hit);
         }
-        if (Input.GetMouseButtonDown(0)) _touchUI = Utils.IfTouchUI();
+        // A press on a tutorial step's screen is not one to ignore once the step has gone.
+        if (Input.GetMouseButtonDown(0)) _touchUI = Utils.IfTouchUI() && GuideDialog.Ins == null;
         if (Input.GetMouseButton(0) && CanMouseAction())
         {
             var point = PointerWorld();

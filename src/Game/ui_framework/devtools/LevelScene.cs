@@ -1,13 +1,14 @@
 using Engine;
+using KivPlugin.Localization;
+using KivPlugin.Security;
 using KivPlugin.Update;
 using UI;
 
 namespace Game;
 
 /// <summary>
-/// The scene "level": one level's map played with the mouse, with its row from the level table, the sound player and
-/// music, the HUD in place of the in-game board and the tip layer. A tap after the end plays again (or the next level
-/// after a win).
+/// The scene "level": one level played with the mouse on the in-game board, with its row from the level table, the
+/// music, the string tables and the screen layers, without the start-up of the scene "Menu".
 /// </summary>
 public static class LevelScene
 {
@@ -66,17 +67,12 @@ public static class LevelScene
     private static void Build()
     {
         BuildAudio(MusicPath);
-        new SceneObject("SoundController").AddComponent<SoundController>();
-        var hud = UIHUD.Build();
-        // Tips and flying diamonds show on this layer, above the HUD.
-        var tips = new SceneObject("ModTip");
-        tips.AddComponent<Canvas>().SortingOrder = 100;
-        tips.AddComponent<ModTip>();
-        // After the last map the next level is the first one again.
-        UIHUD.Replay = static (row, _) => Open(HasLevel(row.Level) ? row.Level : 1);
-        var row = Services.Level.GetLevelData(_level);
-        StartMap(row);
-        hud.SetLevel(row);
+        Localization.Init(ModMenu.ChooseLanguage(PlayerPrefsAES.GetString(ModMenu.LangKey, null), static () => Localization.SystemLang));
+        LString.Load_VeskText();
+        LString.Load_ScriptText();
+        LString.Load_UIPrefabText();
+        MenuScene.BuildLayers();
+        GameBoard.Show(Services.Level.GetLevelData(_level));
     }
 
     /// <summary>The scene's audio channels, with <paramref name="music"/> playing.</summary>

@@ -179,7 +179,7 @@ public sealed class LevelCoinTests : LevelFixture
     [InlineData(false)]
     public void Coin_icons_fly_as_large_as_the_coin_from_it_to_the_score_drawn_above_the_board_and_the_hud(bool tipLayer)
     {
-        var hud = UIHUD.Build();
+        var hud = Game.Tests.Screens.BoardTemplate.Instantiate();
         var layer = hud.Transform;
         if (tipLayer)
         {

@@ -97,6 +97,26 @@ public sealed class AdServiceTests : AdsFixture
         Assert.Equal(2, AdsHost.CallsOf("showVideoAds").Count());
     }
 
+    [Theory]
+    [InlineData("not ready")]
+    [InlineData("refused")]
+    [InlineData("not finished")]
+    [InlineData("watched")]
+    public void A_video_that_grants_nothing_answers_its_failure_once_and_a_watched_one_never(string outcome)
+    {
+        Start();
+        var failures = 0;
+        if (outcome == "not ready") AdsHost.VideoReady = false;
+        if (outcome == "refused") Watch();
+
+        _ads.ShowVideo(() => _rewards++, null, () => failures++);
+        if (outcome is "not finished" or "watched") Finish(outcome == "watched" ? "{\"Status\":true}" : "{\"Status\":false}");
+        Host.Step(3);
+
+        Assert.Equal(outcome == "watched" ? 0 : 1, failures);
+        Assert.Equal(outcome == "watched" ? 1 : 0, _rewards);
+    }
+
     [Fact]
     public void A_repeated_finish_report_grants_nothing_more()
     {

@@ -73,7 +73,7 @@ public abstract class MenuFixture : ServicesFixture
 
     protected override void Dispose(bool disposing)
     {
-        MenuLinks.OpenLevel = static row => Game.LevelScene.Open(row.Level);
+        MenuLinks.OpenLevel = GameBoard.Show;
         MenuLinks.HasLevel = Game.LevelScene.HasLevel;
         MenuLinks.PlayVideo = static done => Services.Ad.ShowVideo(done);
         MenuLinks.ShowSignDialog = null;
