@@ -42,7 +42,8 @@ public static class AccountScene
         background.SortingLayerName = "Background";
 
         Localization.Init(language);
-        LocalizedDict.Ins.Load("VeskText");
+        LString.Load_VeskText();
+        LString.Load_UIPrefabText();
         var menu = new SceneObject("ModMenu");
         menu.AddComponent<Canvas>().SortingOrder = 10;
         menu.AddComponent<ModMenu>();
