@@ -6,31 +6,6 @@ namespace Game.Tests.Screens;
 /// <summary>The in-game board and the dialogs over it lie whole inside the 9:16 field that fits the window, at any window shape.</summary>
 public sealed class BoardFitTests : BoardFixture
 {
-    // The field: the 9:16 design area, as large as the window holds it, in the window's middle, in world units.
-    private static Rect Field()
-    {
-        var canvas = Menu.GetComponent<Canvas>()!;
-        canvas.FitToScreen();
-        var window = canvas.RectTransform.WorldRect;
-        var width = Math.Min(window.Width, window.Height * 9f / 16f);
-        var height = width * 16f / 9f;
-        return new Rect(window.Center.X - width / 2f, window.Center.Y - height / 2f, width, height);
-    }
-
-    private static void AssertInside(Rect field, IEnumerable<Graphic> parts)
-    {
-        var slack = field.Height * 1e-4f;
-        var count = 0;
-        foreach (var part in parts)
-        {
-            var rect = part.SceneObject.GetComponent<RectTransform>()!.WorldRect;
-            var inside = rect.XMin >= field.XMin - slack && rect.XMax <= field.XMax + slack && rect.YMin >= field.YMin - slack && rect.YMax <= field.YMax + slack;
-            Assert.True(inside, $"{part.SceneObject.Name} at {rect} is not inside the field {field}");
-            count++;
-        }
-        Assert.True(count > 0, "nothing was checked");
-    }
-
     private GameBoard PlayIn(int width, int height)
     {
         Screen.SetSize(width, height);
@@ -50,7 +25,7 @@ public sealed class BoardFitTests : BoardFixture
     {
         var board = PlayIn(width, height);
 
-        AssertInside(Field(), board.GetComponentsInChildren<Graphic>());
+        FieldAssert.Inside(FieldAssert.Field(Menu), board.GetComponentsInChildren<Graphic>());
         Assert.Equal(5, board.GetComponentsInChildren<PropButton>().Length);
     }
 
@@ -90,13 +65,13 @@ public sealed class BoardFitTests : BoardFixture
         Board.OnPauseClick();
         Host.StepSeconds(1f);
         var pause = Top<PauseDialog>()!;
-        AssertInside(Field(), pause.GetComponentsInChildren<Graphic>());
+        FieldAssert.Inside(FieldAssert.Field(Menu), pause.GetComponentsInChildren<Graphic>());
         pause.OnCloseClick();
         Host.StepSeconds(1f);
 
         Lose();
         Host.RunUntil(static () => Top<ReviveDialog>() is not null, 1800);
         Host.StepSeconds(1f);
-        AssertInside(Field(), Top<ReviveDialog>()!.GetComponentsInChildren<Graphic>());
+        FieldAssert.Inside(FieldAssert.Field(Menu), Top<ReviveDialog>()!.GetComponentsInChildren<Graphic>());
     }
 }
