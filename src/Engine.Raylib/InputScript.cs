@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Timed pointer and key events for a scripted run, one a line: "frame 120 click 540 1500" (a press at frame 120 and
-/// the release a frame later, at a point of the 1080 x 1920 reference canvas counted from its top-left corner),
+/// the release a frame later, at a point of the 1080 x 1920 reference canvas counted from its top-left corner, the
+/// canvas fitted whole in the window's middle),
 /// "frame 200 key Escape" (a key held for that one frame, by its key-code name), "frame 300 drag 900 1000 200 1000" (a
 /// press at the first point, moved evenly to the second over <see cref="DragFrames"/> frames, then released). Blank lines and lines starting with "#"
 /// are skipped. While a script runs it owns the pointer, which stays where the last click left it.
@@ -102,8 +103,9 @@ public sealed class InputScript
     // matching the window's height and centred across it.
     internal static Vector2 ToWindow(Vector2 point, Vector2 window)
     {
-        var scale = window.Y / Reference.Y;
-        return new Vector2(window.X / 2f + (point.X - Reference.X / 2f) * scale, window.Y - point.Y * scale);
+        // The reference canvas as large as the window holds it, in the window's middle, like the expanding screen layers.
+        var scale = MathF.Min(window.X / Reference.X, window.Y / Reference.Y);
+        return new Vector2(window.X / 2f + (point.X - Reference.X / 2f) * scale, window.Y / 2f - (point.Y - Reference.Y / 2f) * scale);
     }
 
     private static bool TryNumber(string text, out float value) =>

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// The root of a tree of canvas elements. A root canvas covers its camera's view (the main camera for an overlay):
 /// its rectangle is the window in canvas pixels, where the reference resolution (1080 x 1920) is scaled to the window
-/// by height (<see cref="MatchWidthOrHeight"/> 1), by width (0), or between them. Its object sits at the camera's
+/// by height (<see cref="MatchWidthOrHeight"/> 1), by width (0), between them, or by whichever keeps the whole
+/// reference in sight (<see cref="Expand"/>). Its object sits at the camera's
 /// centre and is scaled so that one canvas pixel is view height / canvas height world units: 0.01 at the default
 /// camera when matching height, so canvas and world points line up.
 /// A nested canvas with <see cref="OverrideSorting"/> sorts on its own.
@@ -33,6 +34,12 @@ public sealed class Canvas : Component
     /// <summary>0 scales the reference resolution to the window's width, 1 to its height; between them blends the two.</summary>
     public float MatchWidthOrHeight = 1f;
 
+    /// <summary>
+    /// Scales by the window's width or height, whichever keeps the whole reference resolution in the window (the
+    /// canvas then reaches beyond it on one axis); <see cref="MatchWidthOrHeight"/> is not used.
+    /// </summary>
+    public bool Expand;
+
     public RectTransform RectTransform => SceneObject.GetOrAddComponent<RectTransform>();
 
     public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(includeInactive: true) is null;
@@ -58,6 +65,7 @@ public sealed class Canvas : Component
         get
         {
             var reference = RootCanvas.ReferenceResolution;
+            if (RootCanvas.Expand) return MathF.Min(Screen.Width / reference.X, Screen.Height / reference.Y);
             var match = Math.Clamp(RootCanvas.MatchWidthOrHeight, 0f, 1f);
             var byWidth = MathF.Log2(Screen.Width / reference.X);
             var byHeight = MathF.Log2(Screen.Height / reference.Y);

@@ -55,6 +55,21 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void Canvas_is_scaled_by_the_width_and_centred_down_a_window_narrower_than_nine_by_sixteen()
+    {
+        var script = Parse("frame 1 click 0 0", "frame 3 click 1080 1920");
+        var feed = new InputFeed();
+        var window = new Vector2(400f, 1200f);
+
+        script.Apply(feed, 1, window);
+        Assert.Equal(0f, feed.PointerPosition.X, 3);
+        Assert.Equal(600f + 1920f * 400f / 1080f / 2f, feed.PointerPosition.Y, 3);
+        script.Apply(feed, 3, window);
+        Assert.Equal(400f, feed.PointerPosition.X, 3);
+        Assert.Equal(600f - 1920f * 400f / 1080f / 2f, feed.PointerPosition.Y, 3);
+    }
+
+    [Fact]
     public void Key_is_held_for_its_frame_only_and_a_drag_moves_held_then_releases()
     {
         var script = Parse("frame 10 drag 0 960 1080 960", "frame 2 key Escape");

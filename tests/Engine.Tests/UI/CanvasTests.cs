@@ -37,6 +37,26 @@ public sealed class CanvasTests : EngineFixture
         Assert.Equal(canvas.CanvasSize, canvas.RectTransform.Rect.Size);
     }
 
+    [Theory]
+    [InlineData(400, 1200, 1080f, 3240f)]
+    [InlineData(1200, 600, 3840f, 1920f)]
+    [InlineData(540, 960, 1080f, 1920f)]
+    [InlineData(1080, 2340, 1080f, 2340f)]
+    [InlineData(1920, 1080, 3413.333f, 1920f)]
+    public void An_expanding_canvas_holds_the_whole_reference_resolution_in_any_window(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        Screen.SetSize(width, height);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.Expand = true;
+        canvas.FitToScreen();
+
+        Assert.Equal(canvasWidth, canvas.CanvasSize.X, 1);
+        Assert.Equal(canvasHeight, canvas.CanvasSize.Y, 1);
+        Assert.Equal(canvas.CanvasSize, canvas.RectTransform.Rect.Size);
+        Assert.True(canvas.CanvasSize.X >= 1080f - 1e-3f && canvas.CanvasSize.Y >= 1920f - 1e-3f);
+    }
+
     [Fact]
     public void Canvas_covers_the_main_camera_view_so_canvas_and_world_points_line_up()
     {

@@ -38,7 +38,10 @@ public static class MenuScene
         BuildLayers().startUp = true;
     }
 
-    /// <summary>The three screen layers (menu, tip, guide) as root objects of the active scene; returns the menu layer.</summary>
+    /// <summary>
+    /// The three screen layers (menu, tip, guide) as root objects of the active scene; returns the menu layer. They
+    /// expand, so a screen laid out on the 1080 x 1920 reference lies whole inside the window's 9:16 middle at any shape.
+    /// </summary>
     internal static ModMenu BuildLayers()
     {
         var menu = Layer<ModMenu>("ModMenu", 10);
@@ -50,7 +53,9 @@ public static class MenuScene
     private static T Layer<T>(string name, int order) where T : Component, new()
     {
         var o = new SceneObject(name);
-        o.AddComponent<Canvas>().SortingOrder = order;
+        var canvas = o.AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        canvas.Expand = true;
         return o.AddComponent<T>();
     }
 }
