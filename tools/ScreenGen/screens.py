@@ -130,11 +130,13 @@ lose = screen("LoseDialog", [
     ]),
     big_button("AgainBtn", (0, -160), 560, "UI:Btn_Green", "again", "LoseDialog_Again", "UI:Icon_Retry"),
     big_button("MenuBtn", (0, -340), 560, "UI:Btn_Blue", "menu", "LoseDialog_Menu", "UI:Icon_Home", outline="#0A2A5A"),
-]), button("TrailSkinBtn", (0, -660), 560, 150, "UI:Btn_Yellow", "trail", [
-    node("Skin", (-200, 6), 110, 110, [img("Cannons:1", preserve=True)], id="trailSkin"),
-    label("Label", (50, 6), 380, 110, 50, "LoseDialog_TrailSkinBtn_Text", outline=("#6A3A08", 4)),
-    icon("Video", (230, 6), 64, "UI:Icon_Video"),
-], extra=[{"type": "TrailSkinBtn", "fields": {"_renderer": ref("trailSkin")}}])])
+    # Below the panel, and moving with it.
+    button("TrailSkinBtn", (0, -660), 560, 150, "UI:Btn_Yellow", "trail", [
+        node("Skin", (-200, 6), 110, 110, [img("Cannons:1", preserve=True)], id="trailSkin"),
+        label("Label", (30, 6), 340, 110, 50, "LoseDialog_TrailSkinBtn_Text", outline=("#6A3A08", 4)),
+        icon("Video", (230, 6), 64, "UI:Icon_Video"),
+    ], extra=[{"type": "TrailSkinBtn", "fields": {"_renderer": ref("trailSkin")}}]),
+])])
 write("UI/LoseDialog", lose)
 
 # ---------------- Win ----------------
