@@ -47,9 +47,16 @@ board = screen("GameBoard", [
         round_button("AdBtn", (82, 0), 62, "UI:Icon_Plus", "diamondAd", sprite="UI:Btn_Round"),
     ]),
 ] + [prop_button(i, t) for i, t in enumerate(PROPS)] + [
-    button("Pot", (445, -850), 120 / 0.73, 120 / 0.73, "UI:Icon_Pot", "pot", sliced=False),
+    button("Pot", (445, -850), 120 / 0.73, 120 / 0.73, "UI:Icon_Pot", "pot", [
+        node("Light", (0, 0), 230, 230, [img("Menu:Glow")], id="potLight", active=False),
+        icon("Icon", (0, 4), 120 / 0.73, "UI:Icon_Pot", id="potIcon"),
+        node("Money", (0, -76), 150, 54, [img("UI:Panel_Hud", sliced=True)], [
+            label("Value", (0, 0), 140, 50, 34, id="potMoney", outline=("#1A2A40", 3), value="0")]),
+    ], sliced=False, extra=[{"type": "SavingPotBtn", "fields": {"moneyText": ref("potMoney"), "lightObj": ref("potLight"), "animator": ref("potIcon")}}]),
 ])
 board["children"][-1]["scale"] = [0.73, 0.73]
+# The pot's picture is its shaking icon; the button itself only takes the press.
+board["children"][-1]["components"][1]["fields"]["Color"] = "#FFFFFF00"
 write("UI/GameBoard", board)
 
 # ---------------- Pause ----------------
@@ -123,6 +130,12 @@ lose = screen("LoseDialog", [
     ]),
     big_button("AgainBtn", (0, -160), 560, "UI:Btn_Green", "again", "LoseDialog_Again", "UI:Icon_Retry"),
     big_button("MenuBtn", (0, -340), 560, "UI:Btn_Blue", "menu", "LoseDialog_Menu", "UI:Icon_Home", outline="#0A2A5A"),
+    # Below the panel, and moving with it.
+    button("TrailSkinBtn", (0, -660), 560, 150, "UI:Btn_Yellow", "trail", [
+        node("Skin", (-200, 6), 110, 110, [img("Cannons:1", preserve=True)], id="trailSkin"),
+        label("Label", (30, 6), 340, 110, 50, "LoseDialog_TrailSkinBtn_Text", outline=("#6A3A08", 4)),
+        icon("Video", (230, 6), 64, "UI:Icon_Video"),
+    ], extra=[{"type": "TrailSkinBtn", "fields": {"_renderer": ref("trailSkin")}}]),
 ])])
 write("UI/LoseDialog", lose)
 

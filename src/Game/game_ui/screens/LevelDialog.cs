@@ -28,16 +28,16 @@ public abstract class LevelDialog : UIBehaviour
 
     /// <summary>
     /// Plays a rewarded video for <paramref name="reward"/>, with <paramref name="button"/> disabled until the answer;
-    /// without a provider the "Video_Not_Ready" tip shows and nothing else happens.
+    /// without a provider the "Video_Not_Ready" tip shows and nothing else happens. True when a video was asked for.
     /// </summary>
-    protected void PlayVideo(SceneObject? button, Action reward)
+    protected bool PlayVideo(SceneObject? button, Action reward)
     {
         ArgumentNullException.ThrowIfNull(reward);
-        if (_videoPending || !IsOpen) return;
+        if (_videoPending || !IsOpen) return false;
         if (LevelAds.ShowVideo is not { } show)
         {
             CommonService.Tip(LocalizedUtil.T("Video_Not_Ready"));
-            return;
+            return false;
         }
         _videoPending = true;
         SetInteractable(button, false);
@@ -48,6 +48,7 @@ public abstract class LevelDialog : UIBehaviour
             SetInteractable(button, true);
             if (watched && IsOpen) reward();
         });
+        return true;
     }
 
     /// <summary>Closes this dialog and the board under it, then shows the level select.</summary>

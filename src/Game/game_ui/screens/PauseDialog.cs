@@ -35,8 +35,7 @@ public sealed class PauseDialog : LevelDialog
 
     public void OnAdClick()
     {
-        PlayVideo(adBtn, static () => Services.Common.GetDiamond(MiscConfig.AdToCoin, null, CurrentDiamond.FlyCount));
-        StatEvent.AdCount.Trigger();
+        if (PlayVideo(adBtn, static () => Services.Common.GetDiamond(MiscConfig.AdToCoin, null, CurrentDiamond.FlyCount))) StatEvent.AdCount.Trigger();
     }
 
     /// <summary>Closes the dialog, so the board runs again, then starts the level again with its interstitial.</summary>

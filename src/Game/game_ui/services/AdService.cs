@@ -62,7 +62,6 @@ public sealed class AdService : IOnlyLoadService
                 AudioManager.Ins?.UnPauseMusic();
                 if (result?[StatusKey].GetBool() == true)
                 {
-                    StatEvent.AdCount.Trigger();
                     if (finishCb != null) Timer.EndOfFrame(finishCb);
                 }
                 else

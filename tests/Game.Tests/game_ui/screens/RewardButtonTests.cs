@@ -56,6 +56,35 @@ public sealed class RewardButtonTests : BoardFixture
         Assert.Equal(Services.Common.GetItemAmount(ItemType.Diamond).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.amountText!.Value);
     }
 
+    private int AdCounts => Stats.Count(s => s.Name == GameClient.StatEvent.AdCount.Id);
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("counter")]
+    public void A_watched_video_is_counted_once_when_its_button_asks_for_it(string button)
+    {
+        PlayLevel(1);
+        Action press;
+        if (button == "pause")
+        {
+            Board.OnPauseClick();
+            press = Top<PauseDialog>()!.OnAdClick;
+        }
+        else press = Board.SceneObject.GetComponentInChildren<CurrentDiamond>()!.OnAdClick;
+
+        press();
+        press();
+        Assert.Equal(1, AdCounts);
+        AnswerTwice(true);
+        Host.Step(3);
+        Assert.Equal(1, AdCounts);
+
+        Videos.Clear();
+        press();
+        Videos.Single()(true);
+        Assert.Equal(2, AdCounts);
+    }
+
     [Fact]
     public void A_double_clicked_revive_revives_once_and_keeps_the_board()
     {

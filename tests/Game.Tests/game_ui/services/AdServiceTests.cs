@@ -51,7 +51,7 @@ public sealed class AdServiceTests : AdsFixture
 
         Assert.Equal(rewarded ? 1 : 0, _rewards);
         Assert.Equal(rewarded ? null : "Video_Not_Complete text", Toast);
-        Assert.Equal(rewarded ? 1 : 0, Stats.Count(s => s == "AdCount"));
+        Assert.DoesNotContain("AdCount", Stats);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class AdServiceTests : AdsFixture
         Host.Step(3);
 
         Assert.Equal(1, _rewards);
-        Assert.Single(Stats, s => s == "AdCount");
+        Assert.DoesNotContain("AdCount", Stats);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed class AdServiceTests : AdsFixture
     }
 
     [Fact]
-    public void Pressing_for_a_video_reports_no_ad_count_until_it_completes()
+    public void The_service_reports_no_ad_count_the_button_that_asked_for_the_video_does()
     {
         Start();
         Watch();
@@ -160,7 +160,8 @@ public sealed class AdServiceTests : AdsFixture
 
         Finish("{\"Status\":true}");
 
-        Assert.Single(Stats, s => s == "AdCount");
+        Assert.Equal(1, _rewards);
+        Assert.Empty(Stats);
     }
 
     [Theory]
