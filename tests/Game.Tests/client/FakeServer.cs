@@ -1,12 +1,7 @@
+using Game.Tests.ClientNetwork;
 using System.Collections.Concurrent;
 using System.IO.Compression;
-using System.Net;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Game.Tests.ClientLayer;
 
@@ -17,20 +12,15 @@ namespace Game.Tests.ClientLayer;
 /// </summary>
 public sealed class FakeServer : IAsyncDisposable, IDisposable
 {
-    private readonly WebApplication _app;
+    private readonly LoopbackServer _server;
     private readonly ConcurrentQueue<Received> _received = new();
     private readonly CancellationTokenSource _stopping = new();
     private readonly TaskCompletionSource _hold = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public FakeServer()
     {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrel(options => options.Listen(IPAddress.Loopback, 0));
-        _app = builder.Build();
-        _app.Run(Handle);
-        _app.StartAsync().GetAwaiter().GetResult();
-        var address = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        BaseUrl = address.TrimEnd('/');
+        _server = new LoopbackServer(Handle);
+        BaseUrl = _server.HttpBase;
     }
 
     /// <summary>"http://127.0.0.1:port", without a closing slash.</summary>
@@ -47,15 +37,17 @@ public sealed class FakeServer : IAsyncDisposable, IDisposable
     /// <summary>Lets every held reply go, and those of later requests too.</summary>
     public void Release() => _hold.TrySetResult();
 
-    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
-
-    public async ValueTask DisposeAsync()
+    public void Dispose()
     {
         _stopping.Cancel();
         _hold.TrySetResult();
-        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-        await _app.StopAsync(stop.Token);
-        await _app.DisposeAsync();
+        _server.Dispose();
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        Dispose();
+        return ValueTask.CompletedTask;
     }
 
     private async Task Handle(HttpContext context)

@@ -1,12 +1,7 @@
+using Game.Tests.ClientNetwork;
 using System.Collections.Concurrent;
-using System.Net;
 using System.Text;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace Game.Tests.ClientLayer;
 
@@ -19,19 +14,15 @@ public sealed class HouseAdServer : IDisposable
     public const string AdPath = "/api/Adv/get_adv";
     public const string RewardPath = "/api/Adv/get_adv_reward";
 
-    private readonly WebApplication _app;
+    private readonly LoopbackServer _server;
     private readonly ConcurrentDictionary<string, Answer> _answers = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(string Path, Dictionary<string, string> Form)> _posts = new();
     private readonly ConcurrentQueue<string> _paths = new();
 
     public HouseAdServer()
     {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrel(options => options.Listen(IPAddress.Loopback, 0));
-        _app = builder.Build();
-        _app.Run(Handle);
-        _app.StartAsync().GetAwaiter().GetResult();
-        BaseUrl = _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/');
+        _server = new LoopbackServer(Handle);
+        BaseUrl = _server.HttpBase;
     }
 
     public string BaseUrl { get; }
@@ -52,12 +43,7 @@ public sealed class HouseAdServer : IDisposable
     public string Record(int id, string img, int type = 1, string url = "https://example.com/app") =>
         "{\"id\":" + id + ",\"type\":" + type + ",\"url\":\"" + url + "\",\"img\":\"" + BaseUrl + img + "\",\"rewarded\":false}";
 
-    public void Dispose()
-    {
-        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-        _app.StopAsync(stop.Token).GetAwaiter().GetResult();
-        _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
-    }
+    public void Dispose() => _server.Dispose();
 
     private async Task Handle(HttpContext context)
     {
