@@ -36,7 +36,8 @@ board = screen("GameBoard", [
     node("StarBar", (100, 893), 380, 36, [img("UI:ProgressBar_Bg", sliced=True),
         {"type": "Slider", "fields": {"FillRect": ref("fill"), "Interactable": False, "Transition": "None"}}], [
         node("FillArea", (0, 0), -12, -12, [], [
-            node("Fill", (0, 0), 0, 0, [img("UI:ProgressBar_Fill", sliced=True)], id="fill", anchor=([0, 0], [0, 1]))
+            # Placed on the area's left edge, where its anchors are, so the slider's fill grows from there.
+            node("Fill", (-(380 - 12) / 2, 0), 0, 0, [img("UI:ProgressBar_Fill", sliced=True)], id="fill", anchor=([0, 0], [0, 1]))
         ], anchor=([0, 0], [1, 1])),
     ], id="bar"),
 ] + stars + [

@@ -69,6 +69,22 @@ public sealed class BoardTests : BoardFixture
         Assert.Equal(1, board.StarCount);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_star_bar_fill_grows_from_the_left_end_of_its_area(float progress)
+    {
+        var board = PlayLevel(1);
+        board.starProgress!.Value = progress;
+        Host.Step();
+
+        var fill = board.starProgress.FillRect!.WorldRect;
+        var area = board.starProgress.FillRect.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.WorldRect;
+        Assert.Equal(area.X, fill.X, 1);
+        Assert.Equal(area.Width * progress, fill.Width, 1);
+    }
+
     [Fact]
     public void Replaying_from_the_pause_dialog_restarts_the_map_with_score_and_stars_at_nothing()
     {
