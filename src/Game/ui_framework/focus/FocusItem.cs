@@ -182,15 +182,19 @@ public class FocusItem : Component
             return this;
         }
         if (disabled) return this;
-        if (neighbour != null && neighbour.IsActive)
+        var chosen = neighbour != null && neighbour.IsActive ? neighbour : Preferred(dir);
+        if (chosen != null)
         {
             ReleaseFirst();
-            return neighbour;
+            return chosen;
         }
         var hit = Search(vector, list);
         ReleaseFirst();
         return hit ?? this;
     }
+
+    /// <summary>The neighbour this kind of item names for <paramref name="dir"/> after the explicit one, before the search; none by default.</summary>
+    protected virtual FocusItem? Preferred(FocusDirType dir) => null;
 
     /// <summary>The best candidate in the world direction <paramref name="dir"/>, or none: nearness and direction weighted, with bonuses for near items in line and for the same scope.</summary>
     public virtual FocusItem? Search(Vector3 dir, List<FocusItem> list)

@@ -8,20 +8,8 @@ public sealed class FocusItemMulti : FocusItem
     public List<FocusItem>? Ups;
     public List<FocusItem>? Downs;
 
-    public override FocusItem Get(FocusDirType dir, List<FocusItem>? list)
+    protected override FocusItem? Preferred(FocusDirType dir)
     {
-        if (list is null) return this;
-        if (!Direction(dir, out var disabled, out var neighbour, out var vector))
-        {
-            ReleaseFirst();
-            return this;
-        }
-        if (disabled) return this;
-        if (neighbour != null && neighbour.IsActive)
-        {
-            ReleaseFirst();
-            return neighbour;
-        }
         var choices = dir switch
         {
             FocusDirType.Left => Lefts,
@@ -29,19 +17,6 @@ public sealed class FocusItemMulti : FocusItem
             FocusDirType.Up => Ups,
             _ => Downs,
         };
-        if (choices is { Count: > 0 })
-        {
-            foreach (var choice in choices)
-            {
-                if (choice != null && choice.IsActive)
-                {
-                    ReleaseFirst();
-                    return choice;
-                }
-            }
-        }
-        var hit = Search(vector, list);
-        ReleaseFirst();
-        return hit ?? this;
+        return choices?.FirstOrDefault(choice => choice != null && choice.IsActive);
     }
 }
