@@ -58,22 +58,16 @@ public partial class BaseBall : Component
 
     [RuntimeState] private TaskHandle? _overlayCor;
 
-    [RuntimeState] private UI.BallFrameAnim? _frameAnim;
-
     // Where the last roll left the ball (position and next node), or an index of -1 before any.
     [RuntimeState] private Vector3 _rolledTo;
     [RuntimeState] private int _rolledIndex = -1;
 
     public int SpOrder => _curSpOrder;
 
-    /// <summary>The rolling frames of the picture, stepped by the path after the ball's move; null without them.</summary>
-    internal UI.BallFrameAnim? FrameAnim => _frameAnim;
-
     protected override void Awake()
     {
         _circleCollider2D = GetComponent<CircleCollider2D>();
         _spriteRenderer = sprite != null ? sprite.SceneObject.GetComponent<SpriteRenderer>() : null;
-        _frameAnim = sprite != null ? sprite.SceneObject.GetComponent<UI.BallFrameAnim>() : null;
     }
 
     public void InitFromInsert(BezierPathController path)

@@ -135,15 +135,14 @@ public sealed partial class BezierPathController : Component
                 Log.Exception(e, $"{ball.GetType().Name}.Update on '{ball.Name}'");
             }
         }
-        var anim = ball.FrameAnim;
-        if (ball._PartSequence is not { } now || anim is null || !anim.IsActiveAndEnabled) return;
+        if (ball._PartSequence is not { } now) return;
         try
         {
-            anim.Roll(now.PartState, deltaTime);
+            ball.RollFrames(now.PartState, deltaTime);
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"{anim.GetType().Name}.Update on '{anim.Name}'");
+            Log.Exception(e, $"{nameof(UI.BallFrameAnim)}.Update on '{ball.sprite?.Name}'");
         }
     }
 
