@@ -3,13 +3,14 @@ using Engine;
 public partial class BaseBall
 {
     // The frames of the picture's frame animation while it is on (else null), its renderer and back duration.
-    [RuntimeState] private Sprite[]? _frames;
-    [RuntimeState] private SpriteRenderer? _framesRenderer;
-    [RuntimeState] private float _framesBackDuration;
+    [RuntimeState] internal Sprite[]? _frames;
+    [RuntimeState] internal SpriteRenderer? _framesRenderer;
+    [RuntimeState] internal float _framesBackDuration;
 
-    // The frames' clock: the time played towards the next frame and the frame shown, -1 before the first.
-    [RuntimeState] private float _framesPlayed;
-    [RuntimeState] private int _frameIndex = -1;
+    // The frames' clock: the time played towards the next frame and the frame shown, -1 before the first. While its
+    // path's roll holds an entry for the ball, the entry keeps the clock and gives it back when it lets the ball go.
+    [RuntimeState] internal float _framesPlayed;
+    [RuntimeState] internal int _frameIndex = -1;
 
     /// <summary>The picture's frame animation turned on (its frames, back duration and renderer) or off (null frames).</summary>
     internal void ShowFrames(Sprite[]? frames, float backDuration, SpriteRenderer? renderer)
@@ -17,6 +18,7 @@ public partial class BaseBall
         _frames = frames;
         _framesBackDuration = backDuration;
         _framesRenderer = renderer;
+        _rolledBy?.Unroll(this);
     }
 
     /// <summary>
