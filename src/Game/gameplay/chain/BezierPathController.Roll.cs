@@ -22,6 +22,11 @@ public sealed partial class BezierPathController
     [RuntimeState] private RollEntry[] _rollEntries = [];
     [RuntimeState] private int _rollCount;
 
+    // The arrays the next reading of the entries fills.
+    [RuntimeState] private BaseBall[] _spareBalls = [];
+    [RuntimeState] private PartSequence[] _spareParts = [];
+    [RuntimeState] private RollEntry[] _spareEntries = [];
+
     private struct RollEntry
     {
         public Transform Transform;
@@ -113,35 +118,53 @@ public sealed partial class BezierPathController
         return j == _rollCount;
     }
 
+    // The entries anew for the parts' lists: a ball that rolled with the same part keeps its entry; the others are read
+    // from their objects, and the balls that left get their frame clocks back.
     private void ReadEntries()
     {
-        for (var j = 0; j < _rollCount; j++)
-        {
-            if (ReferenceEquals(_rollBalls[j]._rolledBy, this) && _rollBalls[j]._rollSlot == j) Release(j);
-        }
         var count = 0;
         foreach (var part in allPartSequence) count += part.sequencesBalls.Count;
-        if (_rollBalls.Length < count)
+        if (_spareBalls.Length < count)
         {
-            var size = Math.Max(count, 2 * _rollBalls.Length);
-            _rollBalls = new BaseBall[size];
-            _rollParts = new PartSequence[size];
-            _rollEntries = new RollEntry[size];
+            var size = Math.Max(count, 2 * _spareBalls.Length);
+            _spareBalls = new BaseBall[size];
+            _spareParts = new PartSequence[size];
+            _spareEntries = new RollEntry[size];
         }
-        Array.Clear(_rollBalls, count, _rollCount > count ? _rollCount - count : 0);
-        Array.Clear(_rollParts, count, _rollCount > count ? _rollCount - count : 0);
+        var (oldBalls, oldParts, oldEntries, oldCount) = (_rollBalls, _rollParts, _rollEntries, _rollCount);
+        var (balls, parts, entries) = (_spareBalls, _spareParts, _spareEntries);
         var at = 0;
         foreach (var part in allPartSequence)
         {
             foreach (var ball in part.sequencesBalls)
             {
-                _rollBalls[at] = ball;
-                _rollParts[at] = part;
+                balls[at] = ball;
+                parts[at] = part;
+                var slot = ball._rollSlot;
+                if (ReferenceEquals(ball._rolledBy, this) && (uint)slot < (uint)oldCount && ReferenceEquals(oldBalls[slot], ball)
+                    && ReferenceEquals(oldParts[slot], part) && ReferenceEquals(ball._PartSequence, part) && !oldEntries[slot].Left)
+                {
+                    entries[at] = oldEntries[slot];
+                    oldBalls[slot] = null!;
+                    ball._rollSlot = at;
+                }
                 at++;
             }
         }
-        _rollCount = count;
-        for (var j = 0; j < count; j++) ReadEntry(j);
+        for (var j = 0; j < oldCount; j++)
+        {
+            var ball = oldBalls[j];
+            if (ball is not null && ReferenceEquals(ball._rolledBy, this) && ball._rollSlot == j) Release(ball, ref oldEntries[j]);
+        }
+        Array.Clear(oldBalls, 0, oldCount);
+        Array.Clear(oldParts, 0, oldCount);
+        Array.Clear(oldEntries, 0, oldCount);
+        (_rollBalls, _rollParts, _rollEntries, _rollCount) = (balls, parts, entries, count);
+        (_spareBalls, _spareParts, _spareEntries) = (oldBalls, oldParts, oldEntries);
+        for (var j = 0; j < count; j++)
+        {
+            if (!ReferenceEquals(balls[j]._rolledBy, this) || balls[j]._rollSlot != j) ReadEntry(j);
+        }
     }
 
     // The entry of the ball at j, read from its objects; it takes the ball's frame clock.
@@ -170,11 +193,12 @@ public sealed partial class BezierPathController
     }
 
     // Gives the ball at j its frame clock back and lets it go.
-    private void Release(int j)
+    private void Release(int j) => Release(_rollBalls[j], ref _rollEntries[j]);
+
+    private static void Release(BaseBall ball, ref RollEntry entry)
     {
-        var ball = _rollBalls[j];
-        ball._framesPlayed = _rollEntries[j].Played;
-        ball._frameIndex = _rollEntries[j].Frame;
+        ball._framesPlayed = entry.Played;
+        ball._frameIndex = entry.Frame;
         ball._rolledBy = null;
     }
 

@@ -108,6 +108,7 @@ public sealed class PathRollTests : GameFixture
         NextNodeSet,
         TurnedOff,
         PartStopped,
+        PlacedAsItsPartTakesABall,
     }
 
     [Theory]
@@ -118,6 +119,7 @@ public sealed class PathRollTests : GameFixture
     [InlineData(PathPartState.MoveForWard, Meddling.NextNodeSet)]
     [InlineData(PathPartState.MoveForWard, Meddling.TurnedOff)]
     [InlineData(PathPartState.MoveBack, Meddling.PartStopped)]
+    [InlineData(PathPartState.MoveForWard, Meddling.PlacedAsItsPartTakesABall)]
     public void A_rolled_ball_moves_bit_for_bit_as_its_own_moves_would_move_it_whatever_was_done_to_it_between_frames(PathPartState state, Meddling meddling)
     {
         var scene = ChainScene.Build(3f, ChainScene.Curved(), ChainScene.Curved());
@@ -128,6 +130,7 @@ public sealed class PathRollTests : GameFixture
         for (var frame = 0; frame < 90; frame++)
         {
             if (frame == 30) Meddle(meddling, rolled, moved, part);
+            if (frame == 30 && meddling == Meddling.PlacedAsItsPartTakesABall) part.AddBallFromGenerate(scene.BallAt(scene.Paths[0], 9f));
             if (frame == 33 && meddling == Meddling.TurnedOff) rolled.SceneObject.SetActive(true);
             var rolls = rolled.IsActiveAndEnabled;
             var speed = part.PartState switch
@@ -151,7 +154,7 @@ public sealed class PathRollTests : GameFixture
     {
         switch (meddling)
         {
-            case Meddling.PlacedElsewhere:
+            case Meddling.PlacedElsewhere or Meddling.PlacedAsItsPartTakesABall:
                 ChainScene.Place(rolled, 11.3f);
                 ChainScene.Place(moved, 11.3f);
                 break;
