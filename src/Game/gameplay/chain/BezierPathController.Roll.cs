@@ -35,6 +35,9 @@ public sealed partial class BezierPathController
         public SpriteRenderer? Renderer;
         public Vector3 At;
         public Vector3 Now;
+        // From Now to the next node: the distance, and the direction as Vector3.Normalize gives it.
+        public float ToNext;
+        public Vector3 Towards;
         public Quaternion Turn;
         public int Next;
         public float BackDuration;
@@ -55,11 +58,12 @@ public sealed partial class BezierPathController
     internal void RollChain(float deltaTime)
     {
         if (!EntriesMatch()) ReadEntries();
-        // First every held ball's position, a load each with nothing waiting on it, so that they overlap.
+        // First every held ball's position and the way to its next node: loads and roots of one ball each, none waiting on
+        // another's, so that they overlap.
         for (var j = 0; j < _rollCount; j++)
         {
             ref var entry = ref _rollEntries[j];
-            if (entry.Held) entry.Now = entry.Transform.Position;
+            if (entry.Held) Aim(ref entry);
         }
         var fromObjects = false;
         for (var j = 0; j < _rollCount; j++)
@@ -67,7 +71,7 @@ public sealed partial class BezierPathController
             ref var entry = ref _rollEntries[j];
             if (entry.Absorbed || entry.Left) continue;
             // A roll from the objects may have moved other balls: the later ones read their positions again.
-            if (fromObjects && entry.Held) entry.Now = entry.Transform.Position;
+            if (fromObjects && entry.Held) Aim(ref entry);
             if (!entry.Held || !RollHeld(ref entry, _rollParts[j], _rollBalls[j], deltaTime))
             {
                 RollFromObjects(j, deltaTime);
@@ -261,7 +265,9 @@ public sealed partial class BezierPathController
                 var forward = deltaTime * part.ForwordSpeed;
                 if (forward > 0f)
                 {
-                    if (!Forward(nodes, ref position, ref next, forward)) return false;
+                    // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
+                    if (!(entry.ToNext < forward)) position += entry.Towards * forward;
+                    else if (!Forward(nodes, ref position, ref next, forward)) return false;
                     transform.Position = position;
                 }
                 break;
@@ -291,6 +297,15 @@ public sealed partial class BezierPathController
             Log.Exception(e, $"{ball.GetType().Name}.Update on '{ball.Name}'");
         }
         return true;
+    }
+
+    private void Aim(ref RollEntry entry)
+    {
+        var now = entry.Transform.Position;
+        var node = _pathNodes[entry.Next];
+        entry.Now = now;
+        entry.ToNext = Vector3.Distance(node, now);
+        entry.Towards = Vector3.Normalize(node - now);
     }
 
     // BaseBall.MoveForward on the entry's values: false where it would pass the last node.
