@@ -12,12 +12,26 @@ public static class Physics2D
 
     private static readonly List<Collider2D> Registered = [];
     private static readonly List<Collider2D> Active = [];
-    private static readonly List<(int Kind, ColliderPair Pair)> Events = [];
     private static readonly int[] CollisionMasks = new int[32];
     private static readonly BroadPhase Broad = new();
     private static readonly List<long> Contacts = [];
-    private static HashSet<ColliderPair> _current = [];
-    private static HashSet<ColliderPair> _previous = [];
+    // This frame's and the last frame's contacts, each in the order of its key.
+    private static List<Contact> _current = [];
+    private static List<Contact> _previous = [];
+    private static readonly List<Contact> Exits = [];
+    private static int _registrations;
+
+    /// <summary>
+    /// Two colliders in contact, the one registered first as <see cref="First"/>, and this frame's callback. The key holds
+    /// both registration numbers, so the keys sort in the order of a test of every pair and stay while the contact lasts.
+    /// </summary>
+    private struct Contact(long key, Collider2D first, Collider2D second)
+    {
+        public readonly long Key = key;
+        public readonly Collider2D First = first;
+        public readonly Collider2D Second = second;
+        public int Kind;
+    }
 
     static Physics2D() => Reset();
 
@@ -77,7 +91,11 @@ public static class Physics2D
         return null;
     }
 
-    internal static void Register(Collider2D collider) => Registered.Add(collider);
+    internal static void Register(Collider2D collider)
+    {
+        collider._registration = _registrations++;
+        Registered.Add(collider);
+    }
 
     /// <summary>Finds this frame's contacts and delivers enter, stay and exit to the components of both objects.</summary>
     internal static void Step()
@@ -132,24 +150,37 @@ public static class Physics2D
         _current.Clear();
         for (var k = 0; k < Contacts.Count; k++)
         {
-            _current.Add(new ColliderPair(Active[BroadPhase.First(Contacts[k])], Active[BroadPhase.Second(Contacts[k])]));
+            var a = swept[BroadPhase.First(Contacts[k])];
+            var b = swept[BroadPhase.Second(Contacts[k])];
+            _current.Add(new Contact(((long)a._registration << 32) | (uint)b._registration, a, b));
         }
 
-        Events.Clear();
-        foreach (var pair in _current) Events.Add((_previous.Contains(pair) ? Stay : Enter, pair));
-        foreach (var pair in _previous)
+        // Both lists are in key order: one walk tells enter from stay and finds the exits, in the last frame's order.
+        Exits.Clear();
+        var previous = CollectionsMarshal.AsSpan(_previous);
+        var current = CollectionsMarshal.AsSpan(_current);
+        var p = 0;
+        for (var k = 0; k < current.Length; k++)
         {
-            if (!_current.Contains(pair)) Events.Add((Exit, pair));
+            var key = current[k].Key;
+            while (p < previous.Length && previous[p].Key < key) Exits.Add(previous[p++]);
+            if (p < previous.Length && previous[p].Key == key)
+            {
+                current[k].Kind = Stay;
+                p++;
+            }
+            else
+            {
+                current[k].Kind = Enter;
+            }
         }
+        while (p < previous.Length) Exits.Add(previous[p++]);
         (_previous, _current) = (_current, _previous);
 
-        for (var i = 0; i < Events.Count; i++)
-        {
-            var (kind, pair) = Events[i];
-            Deliver(pair.A, kind, pair.B);
-            Deliver(pair.B, kind, pair.A);
-        }
-        Events.Clear();
+        // By index: a callback may reset the physics, which empties the lists.
+        for (var k = 0; k < _previous.Count; k++) Deliver(_previous[k].Kind, _previous[k]);
+        for (var k = 0; k < Exits.Count; k++) Deliver(Exit, Exits[k]);
+        Exits.Clear();
     }
 
     internal static void Reset()
@@ -158,9 +189,18 @@ public static class Physics2D
         Registered.Clear();
         Active.Clear();
         Contacts.Clear();
-        Events.Clear();
+        Exits.Clear();
         _current.Clear();
         _previous.Clear();
+        _registrations = 0;
+    }
+
+    // To both objects, the one created first first.
+    private static void Deliver(int kind, Contact contact)
+    {
+        var (a, b) = contact.First.InstanceId < contact.Second.InstanceId ? (contact.First, contact.Second) : (contact.Second, contact.First);
+        Deliver(a, kind, b);
+        Deliver(b, kind, a);
     }
 
     private static void Deliver(Collider2D self, int kind, Collider2D other)
