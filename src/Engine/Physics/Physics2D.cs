@@ -20,6 +20,9 @@ public static class Physics2D
     private static List<Contact> _previous = [];
     private static readonly List<Contact> Exits = [];
     private static int _registrations;
+    // The buffer and the bucket counts of the counting sort of many contacts.
+    private static long[] _sorted = [];
+    private static int[] _buckets = [];
 
     /// <summary>
     /// Two colliders in contact, the one registered first as <see cref="First"/>, and this frame's callback. The key holds
@@ -146,7 +149,8 @@ public static class Physics2D
             Contacts.Add(candidates[k]);
         }
         // In the order of a test of every pair, which decides the order of the callbacks.
-        Contacts.Sort();
+        if (Contacts.Count > Active.Count) SortPairs(Contacts, Active.Count);
+        else Contacts.Sort();
         _current.Clear();
         for (var k = 0; k < Contacts.Count; k++)
         {
@@ -181,6 +185,27 @@ public static class Physics2D
         for (var k = 0; k < _previous.Count; k++) Deliver(_previous[k].Kind, _previous[k]);
         for (var k = 0; k < Exits.Count; k++) Deliver(Exit, Exits[k]);
         Exits.Clear();
+    }
+
+    /// <summary>
+    /// Sorts pair keys of <paramref name="count"/> colliders by two stable counting passes, the second index, then the
+    /// first: linear in the pairs, where a comparison sort of a pile of contacts took most of the step.
+    /// </summary>
+    internal static void SortPairs(List<long> pairs, int count)
+    {
+        if (_sorted.Length < pairs.Count) _sorted = new long[Math.Max(pairs.Count, 2 * _sorted.Length)];
+        if (_buckets.Length < count + 1) _buckets = new int[Math.Max(count + 1, 2 * _buckets.Length)];
+        var keys = CollectionsMarshal.AsSpan(pairs);
+        var buffer = _sorted.AsSpan(0, keys.Length);
+        var buckets = _buckets.AsSpan(0, count + 1);
+        buckets.Clear();
+        foreach (var key in keys) buckets[BroadPhase.Second(key) + 1]++;
+        for (var i = 1; i < buckets.Length; i++) buckets[i] += buckets[i - 1];
+        foreach (var key in keys) buffer[buckets[BroadPhase.Second(key)]++] = key;
+        buckets.Clear();
+        foreach (var key in buffer) buckets[BroadPhase.First(key) + 1]++;
+        for (var i = 1; i < buckets.Length; i++) buckets[i] += buckets[i - 1];
+        foreach (var key in buffer) keys[buckets[BroadPhase.First(key)]++] = key;
     }
 
     internal static void Reset()

@@ -97,6 +97,64 @@ public sealed class ContactOrderTests : EngineFixture
         Assert.Equal(["Enter", "Exit", "Stay"], kinds.Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_pile_where_every_pair_touches_keeps_the_order_of_a_test_of_every_pair()
+    {
+        var woken = new List<Collider2D>();
+        var late = new List<SceneObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            // Every third one wakes after the rest, so the order of making and of waking differ.
+            var o = Ball("o" + i, new Vector2(0.01f * i, 0f), active: i % 3 != 0);
+            if (i % 3 == 0) late.Add(o);
+            else woken.Add(o.GetComponent<Collider2D>()!);
+        }
+        foreach (var o in late)
+        {
+            o.SetActive(true);
+            woken.Add(o.GetComponent<Collider2D>()!);
+        }
+        var previous = new List<(Collider2D A, Collider2D B)>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // The last frame moves a few out of the pile.
+            if (frame == 2)
+            {
+                for (var i = 0; i < woken.Count; i += 7) woken[i].Transform.Position = new Vector3(10f + 3f * i, 0f, 0f);
+            }
+            var current = EveryOverlappingPair(woken);
+            var expected = new List<string>();
+            foreach (var (a, b) in current) Expect(expected, previous.Contains((a, b)) ? "Stay" : "Enter", a, b, []);
+            foreach (var (a, b) in previous)
+            {
+                if (!current.Contains((a, b))) Expect(expected, "Exit", a, b, []);
+            }
+            _journal.Clear();
+            Host.Step();
+            Assert.Equal(expected, _journal);
+            Assert.True(current.Count > 10 * woken.Count);
+            previous = current;
+        }
+    }
+
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(40, 300)]
+    [InlineData(300, 4000)]
+    public void Many_pairs_sort_as_a_comparison_sort_sorts_them(int colliders, int pairs)
+    {
+        var keys = new HashSet<long>();
+        while (keys.Count < Math.Min(pairs, colliders * (colliders - 1) / 2))
+        {
+            var i = _random.Range(0, colliders - 1);
+            var j = _random.Range(i + 1, colliders);
+            keys.Add(((long)i << 32) | (uint)j);
+        }
+        var sorted = keys.ToList();
+        Physics2D.SortPairs(sorted, colliders);
+        Assert.Equal(keys.Order(), sorted);
+    }
+
     // Each pair goes first to the object made first; a destroyed object hears nothing.
     private static void Expect(List<string> expected, string kind, Collider2D x, Collider2D y, HashSet<SceneObject> gone)
     {
