@@ -205,7 +205,7 @@ write("UI/BuyPropDialog", buy)
 
 # ---------------- Loading ----------------
 loading = screen("LoadingBoard", [{"type": "LoadingBoard"}], [
-    node("Dim", (0, 0), 4000, 4000, [img("UI:Dim", sliced=True, raycast=True, color="#000000CC")]),
+    node("Dim", (0, 0), 8000, 8000, [img("UI:Dim", sliced=True, raycast=True, color="#000000CC")]),
     node("Spinner", (0, 60), 180, 180, [img("Effects:Sparkle", preserve=True), {"type": "Rotate", "fields": {"eulerAngle": [0, 0, -240], "timeScale": False}}]),
     label("Text", (0, -120), 800, 90, 52, "Loading_Text"),
 ])
