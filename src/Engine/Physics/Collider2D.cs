@@ -37,7 +37,7 @@ public abstract class Collider2D : Component
 
     // Its number in the order of registration, which is the order of the contact callbacks.
     [RuntimeState]
-    internal int _registration;
+    internal long _registration;
 
     public int Layer => SceneObject.Layer;
 

@@ -15,25 +15,29 @@ public static class Physics2D
     private static readonly int[] CollisionMasks = new int[32];
     private static readonly BroadPhase Broad = new();
     private static readonly List<long> Contacts = [];
-    // This frame's and the last frame's contacts, each in the order of its key.
+    // This frame's and the last frame's contacts, each in the order of a test of every pair.
     private static List<Contact> _current = [];
     private static List<Contact> _previous = [];
     private static readonly List<Contact> Exits = [];
-    private static int _registrations;
+    private static long _registrations;
     // The buffer and the bucket counts of the counting sort of many contacts.
     private static long[] _sorted = [];
     private static int[] _buckets = [];
 
     /// <summary>
-    /// Two colliders in contact, the one registered first as <see cref="First"/>, and this frame's callback. The key holds
-    /// both registration numbers, so the keys sort in the order of a test of every pair and stay while the contact lasts.
+    /// Two colliders in contact, the one registered first as <see cref="First"/>, and this frame's callback. Their
+    /// registration numbers order the contacts as a test of every pair does and stay while the contact lasts.
     /// </summary>
-    private struct Contact(long key, Collider2D first, Collider2D second)
+    private struct Contact(Collider2D first, Collider2D second)
     {
-        public readonly long Key = key;
+        public readonly long FirstNumber = first._registration;
+        public readonly long SecondNumber = second._registration;
         public readonly Collider2D First = first;
         public readonly Collider2D Second = second;
         public int Kind;
+
+        public readonly int CompareTo(in Contact other) =>
+            FirstNumber != other.FirstNumber ? FirstNumber.CompareTo(other.FirstNumber) : SecondNumber.CompareTo(other.SecondNumber);
     }
 
     static Physics2D() => Reset();
@@ -156,19 +160,18 @@ public static class Physics2D
         {
             var a = swept[BroadPhase.First(Contacts[k])];
             var b = swept[BroadPhase.Second(Contacts[k])];
-            _current.Add(new Contact(((long)a._registration << 32) | (uint)b._registration, a, b));
+            _current.Add(new Contact(a, b));
         }
 
-        // Both lists are in key order: one walk tells enter from stay and finds the exits, in the last frame's order.
+        // Both lists are in that order: one walk tells enter from stay and finds the exits, in the last frame's order.
         Exits.Clear();
         var previous = CollectionsMarshal.AsSpan(_previous);
         var current = CollectionsMarshal.AsSpan(_current);
         var p = 0;
         for (var k = 0; k < current.Length; k++)
         {
-            var key = current[k].Key;
-            while (p < previous.Length && previous[p].Key < key) Exits.Add(previous[p++]);
-            if (p < previous.Length && previous[p].Key == key)
+            while (p < previous.Length && previous[p].CompareTo(current[k]) < 0) Exits.Add(previous[p++]);
+            if (p < previous.Length && previous[p].CompareTo(current[k]) == 0)
             {
                 current[k].Kind = Stay;
                 p++;
