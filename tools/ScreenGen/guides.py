@@ -32,6 +32,6 @@ for step, (k, tip, kind, where, nxt) in STEPS.items():
         node("TextBg", tip, 860, 200, [img("UI:Toast", sliced=True)], [
             label("Text", (0, 0), 800, 170, 44, k, outline=("#1A1A2A", 3), id="tiptext"),
         ], id="tip"),
-    ], w=4000, h=4000)
+    ], w=8000, h=8000)
     write("guide/" + step, tree)
 print("guides done")

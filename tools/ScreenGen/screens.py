@@ -18,8 +18,8 @@ PROPS = {201: "Bomb", 202: "AutoColor", 203: "Back", 204: "Fire", 205: "Freeze"}
 stars = []
 for i in range(3):
     stars.append(node("Star%d" % i, (-50 + 125 * (i + 1) - 125 * 0, 898), 70, 70, [img("UI:Icon_Star", preserve=True)], id="star%d" % i))
-# star positions along the bar: bar from -90 to 290 (380 wide) -> thirds at 36.7, 163.3, 290
-for i, x in enumerate([37, 163, 284]):
+# star positions along the bar: bar from -130 to 250 (380 wide) -> thirds at -3.3, 123.3, 250; the last kept inside
+for i, x in enumerate([-3, 123, 244]):
     stars[i]["position"] = [x, 900]
 
 board = screen("GameBoard", [
@@ -33,7 +33,7 @@ board = screen("GameBoard", [
     round_button("PauseBtn", (-455, 900), 108, "UI:Icon_Pause", "pause"),
     label("Level", (-290, 934), 220, 46, 32, id="level", color="#FFE7A8", outline=("#3A1A04", 3), value="Level 1"),
     label("Score", (-290, 886), 240, 66, 56, id="score", outline=("#2A1404", 4), value="0"),
-    node("StarBar", (100, 893), 380, 36, [img("UI:ProgressBar_Bg", sliced=True),
+    node("StarBar", (60, 893), 380, 36, [img("UI:ProgressBar_Bg", sliced=True),
         {"type": "Slider", "fields": {"FillRect": ref("fill"), "Interactable": False, "Transition": "None"}}], [
         node("FillArea", (0, 0), -12, -12, [], [
             # Placed on the area's left edge, where its anchors are, so the slider's fill grows from there.
@@ -205,7 +205,7 @@ write("UI/BuyPropDialog", buy)
 
 # ---------------- Loading ----------------
 loading = screen("LoadingBoard", [{"type": "LoadingBoard"}], [
-    node("Dim", (0, 0), 4000, 4000, [img("UI:Dim", sliced=True, raycast=True, color="#000000CC")]),
+    node("Dim", (0, 0), 8000, 8000, [img("UI:Dim", sliced=True, raycast=True, color="#000000CC")]),
     node("Spinner", (0, 60), 180, 180, [img("Effects:Sparkle", preserve=True), {"type": "Rotate", "fields": {"eulerAngle": [0, 0, -240], "timeScale": False}}]),
     label("Text", (0, -120), 800, 90, 52, "Loading_Text"),
 ])

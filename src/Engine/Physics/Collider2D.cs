@@ -35,6 +35,10 @@ public abstract class Collider2D : Component
     [RuntimeState]
     private Vector2 _builtOffset;
 
+    // Its number in the order of registration, which is the order of the contact callbacks.
+    [RuntimeState]
+    internal long _registration;
+
     public int Layer => SceneObject.Layer;
 
     internal override void Woken() => Physics2D.Register(this);

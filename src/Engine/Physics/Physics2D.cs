@@ -12,12 +12,33 @@ public static class Physics2D
 
     private static readonly List<Collider2D> Registered = [];
     private static readonly List<Collider2D> Active = [];
-    private static readonly List<(int Kind, ColliderPair Pair)> Events = [];
     private static readonly int[] CollisionMasks = new int[32];
     private static readonly BroadPhase Broad = new();
     private static readonly List<long> Contacts = [];
-    private static HashSet<ColliderPair> _current = [];
-    private static HashSet<ColliderPair> _previous = [];
+    // This frame's and the last frame's contacts, each in the order of a test of every pair.
+    private static List<Contact> _current = [];
+    private static List<Contact> _previous = [];
+    private static readonly List<Contact> Exits = [];
+    private static long _registrations;
+    // The buffer and the bucket counts of the counting sort of many contacts.
+    private static long[] _sorted = [];
+    private static int[] _buckets = [];
+
+    /// <summary>
+    /// Two colliders in contact, the one registered first as <see cref="First"/>, and this frame's callback. Their
+    /// registration numbers order the contacts as a test of every pair does and stay while the contact lasts.
+    /// </summary>
+    private struct Contact(Collider2D first, Collider2D second)
+    {
+        public readonly long FirstNumber = first._registration;
+        public readonly long SecondNumber = second._registration;
+        public readonly Collider2D First = first;
+        public readonly Collider2D Second = second;
+        public int Kind;
+
+        public readonly int CompareTo(in Contact other) =>
+            FirstNumber != other.FirstNumber ? FirstNumber.CompareTo(other.FirstNumber) : SecondNumber.CompareTo(other.SecondNumber);
+    }
 
     static Physics2D() => Reset();
 
@@ -77,7 +98,11 @@ public static class Physics2D
         return null;
     }
 
-    internal static void Register(Collider2D collider) => Registered.Add(collider);
+    internal static void Register(Collider2D collider)
+    {
+        collider._registration = _registrations++;
+        Registered.Add(collider);
+    }
 
     /// <summary>Finds this frame's contacts and delivers enter, stay and exit to the components of both objects.</summary>
     internal static void Step()
@@ -128,28 +153,62 @@ public static class Physics2D
             Contacts.Add(candidates[k]);
         }
         // In the order of a test of every pair, which decides the order of the callbacks.
-        Contacts.Sort();
+        if (Contacts.Count > Active.Count) SortPairs(Contacts, Active.Count);
+        else Contacts.Sort();
         _current.Clear();
         for (var k = 0; k < Contacts.Count; k++)
         {
-            _current.Add(new ColliderPair(Active[BroadPhase.First(Contacts[k])], Active[BroadPhase.Second(Contacts[k])]));
+            var a = swept[BroadPhase.First(Contacts[k])];
+            var b = swept[BroadPhase.Second(Contacts[k])];
+            _current.Add(new Contact(a, b));
         }
 
-        Events.Clear();
-        foreach (var pair in _current) Events.Add((_previous.Contains(pair) ? Stay : Enter, pair));
-        foreach (var pair in _previous)
+        // Both lists are in that order: one walk tells enter from stay and finds the exits, in the last frame's order.
+        Exits.Clear();
+        var previous = CollectionsMarshal.AsSpan(_previous);
+        var current = CollectionsMarshal.AsSpan(_current);
+        var p = 0;
+        for (var k = 0; k < current.Length; k++)
         {
-            if (!_current.Contains(pair)) Events.Add((Exit, pair));
+            while (p < previous.Length && previous[p].CompareTo(current[k]) < 0) Exits.Add(previous[p++]);
+            if (p < previous.Length && previous[p].CompareTo(current[k]) == 0)
+            {
+                current[k].Kind = Stay;
+                p++;
+            }
+            else
+            {
+                current[k].Kind = Enter;
+            }
         }
+        while (p < previous.Length) Exits.Add(previous[p++]);
         (_previous, _current) = (_current, _previous);
 
-        for (var i = 0; i < Events.Count; i++)
-        {
-            var (kind, pair) = Events[i];
-            Deliver(pair.A, kind, pair.B);
-            Deliver(pair.B, kind, pair.A);
-        }
-        Events.Clear();
+        // By index: a callback may reset the physics, which empties the lists.
+        for (var k = 0; k < _previous.Count; k++) Deliver(_previous[k].Kind, _previous[k]);
+        for (var k = 0; k < Exits.Count; k++) Deliver(Exit, Exits[k]);
+        Exits.Clear();
+    }
+
+    /// <summary>
+    /// Sorts pair keys of <paramref name="count"/> colliders by two stable counting passes, the second index, then the
+    /// first: linear in the pairs, where a comparison sort of a pile of contacts took most of the step.
+    /// </summary>
+    internal static void SortPairs(List<long> pairs, int count)
+    {
+        if (_sorted.Length < pairs.Count) _sorted = new long[Math.Max(pairs.Count, 2 * _sorted.Length)];
+        if (_buckets.Length < count + 1) _buckets = new int[Math.Max(count + 1, 2 * _buckets.Length)];
+        var keys = CollectionsMarshal.AsSpan(pairs);
+        var buffer = _sorted.AsSpan(0, keys.Length);
+        var buckets = _buckets.AsSpan(0, count + 1);
+        buckets.Clear();
+        foreach (var key in keys) buckets[BroadPhase.Second(key) + 1]++;
+        for (var i = 1; i < buckets.Length; i++) buckets[i] += buckets[i - 1];
+        foreach (var key in keys) buffer[buckets[BroadPhase.Second(key)]++] = key;
+        buckets.Clear();
+        foreach (var key in buffer) buckets[BroadPhase.First(key) + 1]++;
+        for (var i = 1; i < buckets.Length; i++) buckets[i] += buckets[i - 1];
+        foreach (var key in buffer) keys[buckets[BroadPhase.First(key)]++] = key;
     }
 
     internal static void Reset()
@@ -158,9 +217,18 @@ public static class Physics2D
         Registered.Clear();
         Active.Clear();
         Contacts.Clear();
-        Events.Clear();
+        Exits.Clear();
         _current.Clear();
         _previous.Clear();
+        _registrations = 0;
+    }
+
+    // To both objects, the one created first first.
+    private static void Deliver(int kind, Contact contact)
+    {
+        var (a, b) = contact.First.InstanceId < contact.Second.InstanceId ? (contact.First, contact.Second) : (contact.Second, contact.First);
+        Deliver(a, kind, b);
+        Deliver(b, kind, a);
     }
 
     private static void Deliver(Collider2D self, int kind, Collider2D other)

@@ -38,7 +38,9 @@ public partial class BaseBall
     /// </summary>
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (_PartSequence is null || IsDestroying || !other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball)) return;
+        // Only a part's head joins the part ahead, so the other ball matters to no other ball.
+        if (_PartSequence is null || IsDestroying || _SequencePos != SequencePos.First) return;
+        if (!other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball)) return;
         if (ball.IsDestroying || ball._PartSequence is null || ReferenceEquals(ball._PartSequence, _PartSequence)) return;
         if (ReferenceEquals(ball.PathController, PathController) && DistanceBall(ball) <= 2f * BallsFactory.DistanceBetweenBalls) CheckBlendIntoOnePart(ball);
     }

@@ -54,6 +54,22 @@ public sealed class BoardFitTests : BoardFixture
         Assert.Equal(Math.Max(low.Y, high.Y), Y(rect.YMax), 1);
     }
 
+    [Fact]
+    public void The_stars_of_the_top_bar_keep_clear_of_the_diamond_counter()
+    {
+        var board = PlayIn(1080, 1920);
+        Rect RectOf(string path) => board.Transform.Find(path)!.SceneObject.GetComponent<RectTransform>()!.WorldRect;
+
+        var counter = RectOf("Diamonds");
+        var icon = RectOf("Diamonds/Icon");
+        for (var i = 0; i < 3; i++)
+        {
+            var star = RectOf("Star" + i);
+            Assert.True(star.Intersect(counter).Width == 0f, $"Star{i} at {star} overlaps the counter at {counter}");
+            Assert.True(star.Intersect(icon).Width == 0f, $"Star{i} at {star} overlaps the diamond at {icon}");
+        }
+    }
+
     [Theory]
     [InlineData(400, 1200)]
     [InlineData(1200, 600)]
