@@ -21,6 +21,8 @@ public sealed partial class BezierPathController
     [RuntimeState] private PartSequence[] _rollParts = [];
     [RuntimeState] private RollEntry[] _rollEntries = [];
     [RuntimeState] private int _rollCount;
+    // A ball joined a part since the entries were read.
+    [RuntimeState] private bool _entriesStale;
 
     // The arrays the next reading of the entries fills.
     [RuntimeState] private BaseBall[] _spareBalls = [];
@@ -57,7 +59,7 @@ public sealed partial class BezierPathController
     /// </summary>
     internal void RollChain(float deltaTime)
     {
-        if (!EntriesMatch()) ReadEntries();
+        if (_entriesStale || !EntriesMatch()) ReadEntries();
         // First every held ball's position and the way to its next node: loads and roots of one ball each, none waiting on
         // another's, so that they overlap.
         for (var j = 0; j < _rollCount; j++)
@@ -126,6 +128,7 @@ public sealed partial class BezierPathController
     // from their objects, and the balls that left get their frame clocks back.
     private void ReadEntries()
     {
+        _entriesStale = false;
         var count = 0;
         foreach (var part in allPartSequence) count += part.sequencesBalls.Count;
         if (_spareBalls.Length < count)

@@ -89,6 +89,29 @@ public sealed class PathRollTests : GameFixture
     }
 
     [Fact]
+    public void A_ball_fed_again_to_the_place_in_its_part_it_rolled_back_from_rolls_on()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long());
+        var part = scene.PartAt(scene.Path, PathPartState.MoveBack, 1.5f, 0.76f, 0.02f);
+        var tail = part.sequencesBalls[2];
+        Host.Step();
+        Assert.Null(tail._PartSequence);
+
+        // The feeder hands the same ball out again before the next roll, at the same place in the part's list.
+        tail.SceneObject.SetActive(true);
+        tail.PathController = scene.Path;
+        tail.PathNodes = scene.Path.PathNodes;
+        tail.Transform.Position = scene.Path.PathNodes[0];
+        tail.NextNodeIndex = 0;
+        part.AddBallFromGenerate(tail);
+        part.PartState = PathPartState.MoveForWard;
+        Host.Step(3);
+
+        Assert.Same(part, tail._PartSequence);
+        Assert.Equal(3f * 3f / 60f, ChainScene.DistanceAlong(tail), 4);
+    }
+
+    [Fact]
     public void A_path_that_already_carries_a_roller_like_a_copy_of_a_live_path_rolls_its_chain_once_a_frame()
     {
         var scene = ChainScene.Build(3f, ChainScene.Long());
