@@ -10,6 +10,8 @@ public sealed class CircleCollider2D : Collider2D
     [RuntimeState]
     private float _builtRadius;
 
+    internal void RefreshCircle() => Refresh();
+
     private protected override bool ShapeChanged() => Radius != _builtRadius;
 
     private protected override void UpdateWorldShape()

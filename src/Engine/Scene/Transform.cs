@@ -21,6 +21,8 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Quaternion _rotation;
+    // The lossy scale, built with the world matrix.
+    private Vector3 _lossyScale;
     private int _worldVersion;
     // Whether the world matrix is the identity, as of world version _originPoseVersion.
     private bool _originPose;
@@ -173,7 +175,14 @@ public sealed class Transform : EngineObject
     }
 
     /// <summary>The world scale, ignoring the skew a rotated parent adds.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
@@ -204,6 +213,16 @@ public sealed class Transform : EngineObject
         {
             UpdateWorld();
             return _worldVersion;
+        }
+    }
+
+    /// <summary>The world matrix, up to date, read in place.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            UpdateWorld();
+            return ref _localToWorld;
         }
     }
 
@@ -392,10 +411,14 @@ public sealed class Transform : EngineObject
         {
             LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
             _rotation = _localRotation;
+            _lossyScale = _localScale;
         }
         else
         {
-            if (_parent.InOriginPose)
+            // The parent's pose below brings it up to date, its lossy scale with it.
+            var inOrigin = _parent.InOriginPose;
+            _lossyScale = _parent._lossyScale * _localScale;
+            if (inOrigin)
             {
                 LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
                 _rotation = _localRotation;
