@@ -21,8 +21,9 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Quaternion _rotation;
-    // The lossy scale, built with the world matrix.
+    // The lossy scale and the world point of the local origin in the plane, built with the world matrix.
     private Vector3 _lossyScale;
+    private Vector2 _origin;
     private int _worldVersion;
     // Whether the world matrix is the identity, as of world version _originPoseVersion.
     private bool _originPose;
@@ -213,6 +214,19 @@ public sealed class Transform : EngineObject
         {
             UpdateWorld();
             return _worldVersion;
+        }
+    }
+
+    /// <summary>
+    /// The world point of the local origin in the plane, as <see cref="TransformPoint"/> gives it (the sum of the
+    /// products with zero included, so the sign of a zero too), up to date.
+    /// </summary>
+    internal Vector2 Origin
+    {
+        get
+        {
+            UpdateWorld();
+            return _origin;
         }
     }
 
@@ -430,6 +444,8 @@ public sealed class Transform : EngineObject
                 _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
             }
         }
+        ref readonly var m = ref _localToWorld;
+        _origin = new Vector2(0f * m.M11 + 0f * m.M21 + 0f * m.M31 + m.M41, 0f * m.M12 + 0f * m.M22 + 0f * m.M32 + m.M42);
         _worldDirty = false;
         _inverseDirty = true;
         _worldVersion++;
