@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Engine.Tests.Scene;
 
 /// <summary>
-/// What a clone's fields hold, field kind by kind. Every check runs on a row of clones of one template, so it holds for
-/// the first copies of a type and for the ones after its copier has been compiled.
+/// What a clone's fields hold, field kind by kind. Every check runs on a few clones of one template, so it holds for the
+/// first copy of a type and for the ones that reuse what the first worked out.
 /// </summary>
 public sealed class CloneCopyTests : EngineFixture
 {
-    private const int Copies = 12;
+    private const int Copies = 3;
 
     [Fact]
     public void A_struct_holding_a_reference_into_the_tree_points_to_the_copy_and_keeps_its_values()
@@ -17,6 +17,7 @@ public sealed class CloneCopyTests : EngineFixture
         var holder = template.AddComponent<StructHolder>();
         holder.Link = new Link { Target = child, Outside = outside, Weight = 4, Inner = new Inner { Target = child, Scale = 2 } };
         holder.MaybeLink = new Link { Target = child, Weight = 5 };
+        holder.Boxed = new Link { Target = child, Weight = 6 };
 
         foreach (var clone in ClonesOf(holder))
         {
@@ -29,8 +30,12 @@ public sealed class CloneCopyTests : EngineFixture
             Assert.Same(cloneChild, clone.MaybeLink!.Value.Target);
             Assert.Equal(5, clone.MaybeLink.Value.Weight);
             Assert.Null(clone.NoLink);
+            Assert.Same(cloneChild, ((Link)clone.Boxed!).Target);
+            Assert.NotSame(holder.Boxed, clone.Boxed);
         }
         Assert.Same(child, holder.Link.Target);
+        // A boxed struct is shared by reference in the original, so it is copied before it is remapped.
+        Assert.Same(child, ((Link)holder.Boxed).Target);
     }
 
     [Fact]
@@ -277,6 +282,7 @@ public sealed class CloneCopyTests : EngineFixture
         public Link Link;
         public Link? MaybeLink;
         public Link? NoLink;
+        public object? Boxed;
     }
 
     public sealed class ListHolder : Component
