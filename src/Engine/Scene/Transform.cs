@@ -15,6 +15,8 @@ public sealed class Transform : EngineObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private bool _worldDirty = true;
+    // Every descendant is dirty, as marked by the last MarkTreeDirty; a descendant's rebuild clears it in its parent.
+    private bool _descendantsDirty;
     private bool _inverseDirty = true;
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
@@ -370,7 +372,10 @@ public sealed class Transform : EngineObject
     {
         _worldDirty = true;
         _inverseDirty = true;
+        // A transform moved every frame whose children nobody read since (nothing drew them) need not walk them again.
+        if (_descendantsDirty) return;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        _descendantsDirty = true;
     }
 
     // Inlined, so that a read of a clean transform costs no call.
@@ -382,6 +387,7 @@ public sealed class Transform : EngineObject
 
     private void RebuildWorld()
     {
+        if (_parent is not null) _parent._descendantsDirty = false;
         if (_parent is null)
         {
             LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);

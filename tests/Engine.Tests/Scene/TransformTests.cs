@@ -38,6 +38,50 @@ public sealed class TransformTests : EngineFixture
     }
 
     [Fact]
+    public void Descendants_left_unread_while_their_root_moves_again_and_again_follow_its_last_move()
+    {
+        var root = new SceneObject("root").Transform;
+        var child = new SceneObject("child", root).Transform;
+        var grandchild = new SceneObject("grandchild", child).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        grandchild.LocalPosition = new Vector3(0, 1, 0);
+        Near(new Vector3(1, 1, 0), grandchild.Position);
+
+        root.Position = new Vector3(2, 0, 0);
+        root.Position = new Vector3(3, 0, 0);
+        root.LocalEulerZ = 90;
+        Near(new Vector3(2, 1, 0), grandchild.Position);
+
+        // Read below the child only, then moved again: the child, rebuilt on the way, is marked once more.
+        root.Position = new Vector3(5, 0, 0);
+        Near(new Vector3(4, 1, 0), grandchild.Position);
+        root.Position = new Vector3(6, 0, 0);
+        root.Position = new Vector3(7, 0, 0);
+        Near(new Vector3(7, 1, 0), child.Position);
+        Near(new Vector3(6, 1, 0), grandchild.Position);
+    }
+
+    [Fact]
+    public void A_child_joining_a_parent_whose_children_are_all_unread_follows_the_parent_s_moves()
+    {
+        var root = new SceneObject("root").Transform;
+        var first = new SceneObject("first", root).Transform;
+        root.Position = new Vector3(1, 0, 0);
+        root.Position = new Vector3(2, 0, 0);
+        var joining = new SceneObject("joining").Transform;
+        joining.Position = new Vector3(0, 3, 0);
+        Near(new Vector3(0, 3, 0), joining.Position);
+
+        joining.SetParent(root);
+        Near(new Vector3(-2, 3, 0), joining.LocalPosition);
+        root.Position = new Vector3(4, 0, 0);
+        root.Position = new Vector3(5, 0, 0);
+
+        Near(new Vector3(3, 3, 0), joining.Position);
+        Near(new Vector3(5, 0, 0), first.Position);
+    }
+
+    [Fact]
     public void A_child_s_world_pose_follows_a_parent_that_leaves_and_returns_to_the_origin_pose()
     {
         var parent = new SceneObject("parent").Transform;

@@ -4,12 +4,14 @@ namespace UI;
 
 /// <summary>
 /// The rolling frames of a chain ball's picture: forward at a pace that follows the chain's forward speed, backward one
-/// frame every <see cref="backDuration"/> seconds, still while the part stops. Its path steps it after the ball's move.
+/// frame every <see cref="backDuration"/> seconds, still while the part stops. While it is on, its ball keeps the frames'
+/// clock and shows them as its path rolls it (<see cref="BaseBall.RollFrames"/>), so a frame reads no animation object;
+/// the frames and the back duration are taken each time it turns on.
 /// </summary>
 public sealed class BallFrameAnim : Component
 {
-    // Seconds per frame at a forward speed of one unit per second.
-    private const float ForwardFrameTime = 0.01f;
+    /// <summary>Seconds per frame at a forward speed of one unit per second.</summary>
+    internal const float ForwardFrameTime = 0.01f;
 
     /// <summary>The rolling frames, in forward order.</summary>
     public Sprite[] sprites = [];
@@ -19,8 +21,6 @@ public sealed class BallFrameAnim : Component
 
     [RuntimeState] private SpriteRenderer? _spriteRender;
     [RuntimeState] private BaseBall? baseBall;
-    [RuntimeState] private float _playedTime;
-    [RuntimeState] private int _curIndex = -1;
 
     protected override void Awake()
     {
@@ -28,39 +28,7 @@ public sealed class BallFrameAnim : Component
         baseBall = GetComponentInParent<BaseBall>(includeInactive: true);
     }
 
-    /// <summary>One frame of the animation of a ball in a part in <paramref name="state"/>.</summary>
-    internal void Roll(PathPartState state, float deltaTime)
-    {
-        if (baseBall is null || sprites.Length == 0) return;
-        switch (state)
-        {
-            case PathPartState.MoveForWard:
-                _playedTime += deltaTime;
-                if (_playedTime >= ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f))
-                {
-                    _playedTime = 0f;
-                    _curIndex = _curIndex + 1 >= sprites.Length ? 0 : _curIndex + 1;
-                    Show();
-                }
-                break;
-            case PathPartState.MoveBack:
-                _playedTime -= deltaTime;
-                if (_playedTime <= 0f)
-                {
-                    _playedTime = backDuration;
-                    _curIndex = _curIndex - 1 < 0 ? sprites.Length - 1 : _curIndex - 1;
-                    Show();
-                }
-                break;
-            case PathPartState.Stop:
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(state), state, "A part moves forward, back or stops.");
-        }
-    }
+    protected override void OnEnable() => baseBall?.ShowFrames(sprites, backDuration, _spriteRender);
 
-    private void Show()
-    {
-        if (_spriteRender != null) _spriteRender.Sprite = sprites[_curIndex];
-    }
+    protected override void OnDisable() => baseBall?.ShowFrames(null, 0f, null);
 }

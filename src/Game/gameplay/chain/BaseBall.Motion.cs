@@ -15,24 +15,15 @@ public partial class BaseBall
     public float DistanceNextNode => Vector3.Distance(Transform.Position, NextNode);
 
     /// <summary>
-    /// One frame of a chain ball, run by its path: the picture's turn towards the next node, taken from where the ball was
-    /// before its move, then the move by its part's state. <paramref name="turns"/> holds the turn along each segment of the
-    /// ball's nodes (entry i: towards node i); it stands in for the worked-out turn while the ball is where its last roll
-    /// left it, on the segment into its next node and not on that node.
+    /// One frame of a chain ball read from its objects, run by its path where its roll entry cannot stand in: the picture's
+    /// turn towards the next node, worked out from where the ball was before its move, then the move by its part's state.
     /// </summary>
-    internal void Roll(float deltaTime, Quaternion[]? turns)
+    internal void Roll(float deltaTime)
     {
         var part = _PartSequence;
         if (part is null) return;
         var picture = sprite != null ? sprite : null;
-        var turn = default(Quaternion);
-        if (picture is not null)
-        {
-            var index = NextNodeIndex;
-            turn = turns is not null && index == _rolledIndex && (uint)index < (uint)turns.Length && _rolledTo == Transform.Position && _rolledTo != PathNodes![index]
-                ? turns[index]
-                : TurnTowardsNextNode();
-        }
+        var turn = picture is not null ? TurnTowardsNextNode() : default;
         try
         {
             switch (part.PartState)
@@ -52,8 +43,6 @@ public partial class BaseBall
         finally
         {
             if (picture is not null) picture.Rotation = turn;
-            _rolledTo = Transform.Position;
-            _rolledIndex = NextNodeIndex;
         }
     }
 
@@ -70,7 +59,7 @@ public partial class BaseBall
         return turns;
     }
 
-    private Quaternion TurnTowardsNextNode()
+    internal Quaternion TurnTowardsNextNode()
     {
         var d = NextNode - Transform.Position;
         return TurnTowards(d.X, d.Y);

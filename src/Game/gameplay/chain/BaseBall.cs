@@ -15,8 +15,18 @@ public partial class BaseBall : Component
     private const float OverlayStartScale = 1.8f;
     private const float OverlayShrinkTime = 0.8f;
 
-    /// <summary>Index of the node the ball moves towards.</summary>
-    public int NextNodeIndex;
+    private int _nextNodeIndex;
+
+    /// <summary>Index of the node the ball moves towards. Set from outside its path's roll, it makes the roll read the ball anew.</summary>
+    public int NextNodeIndex
+    {
+        get => _nextNodeIndex;
+        set
+        {
+            _nextNodeIndex = value;
+            _rolledBy?.Unroll(this);
+        }
+    }
 
     public BezierPathController? PathController;
 
@@ -58,29 +68,31 @@ public partial class BaseBall : Component
 
     [RuntimeState] private TaskHandle? _overlayCor;
 
-    [RuntimeState] private UI.BallFrameAnim? _frameAnim;
-
-    // Where the last roll left the ball (position and next node), or an index of -1 before any.
-    [RuntimeState] private Vector3 _rolledTo;
-    [RuntimeState] private int _rolledIndex = -1;
+    // The path whose roll holds the ball's entry (its frame clock among it), and the entry's place.
+    [RuntimeState] internal BezierPathController? _rolledBy;
+    [RuntimeState] internal int _rollSlot;
 
     public int SpOrder => _curSpOrder;
-
-    /// <summary>The rolling frames of the picture, stepped by the path after the ball's move; null without them.</summary>
-    internal UI.BallFrameAnim? FrameAnim => _frameAnim;
 
     protected override void Awake()
     {
         _circleCollider2D = GetComponent<CircleCollider2D>();
         _spriteRenderer = sprite != null ? sprite.SceneObject.GetComponent<SpriteRenderer>() : null;
-        _frameAnim = sprite != null ? sprite.SceneObject.GetComponent<UI.BallFrameAnim>() : null;
     }
+
+    /// <summary>The next node its path's roll moved the ball to.</summary>
+    internal void TakeNextNodeFromRoll(int index) => _nextNodeIndex = index;
+
+    protected override void OnEnable() => _rolledBy?.Unroll(this);
+
+    protected override void OnDisable() => _rolledBy?.Unroll(this);
 
     public void InitFromInsert(BezierPathController path)
     {
         ArgumentNullException.ThrowIfNull(path);
         PathController = path;
         PathNodes = path.PathNodes;
+        _rolledBy?.Unroll(this);
     }
 
     /// <summary>Binds a released ball to its path, places it on node 0 and appends it at the path's tail.</summary>
@@ -109,7 +121,7 @@ public partial class BaseBall : Component
         _PartSequence = null;
         PathController = null;
         PathNodes = null;
-        _rolledIndex = -1;
+        _rolledBy?.Unroll(this);
     }
 
     /// <summary>Hands the ball's object back to the ball pool.</summary>

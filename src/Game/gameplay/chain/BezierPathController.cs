@@ -16,9 +16,6 @@ public sealed partial class BezierPathController : Component
 
     [RuntimeState] private PathRoller? _roller;
 
-    // Balls taken out of a part for removal since the last roll.
-    [RuntimeState] private List<BaseBall> _leaving = [];
-
     /// <summary>Samples per curve window.</summary>
     public int SegmentsPerCurve = 20;
 
@@ -81,70 +78,16 @@ public sealed partial class BezierPathController : Component
     }
 
     /// <summary>
-    /// Rolls every chain ball of the path one frame: the parts in order and each part's balls head first, then the balls
-    /// taken out of a part for removal since the last roll, which still move with it until their objects go.
+    /// A ball joined one of the path's parts. The roller is added with the path's first ball, so that it updates after
+    /// every component present then; the next roll reads its entries anew, since a ball that rolled back into the feeder
+    /// and was fed again in one frame stands where it stood in the parts' lists, with the entry of its leaving.
     /// </summary>
-    internal void RollChain(float deltaTime)
+    internal void BallJoined()
     {
-        var parts = allPartSequence;
-        for (var p = 0; p < parts.Count; p++)
-        {
-            var part = parts[p];
-            var balls = part.sequencesBalls;
-            for (var k = 0; k < balls.Count; k++)
-            {
-                var ball = balls[k];
-                // A merge leaves the absorbed part's list as it was; its balls roll with the part that took them.
-                if (!ReferenceEquals(ball._PartSequence, part)) continue;
-                RollBall(ball, deltaTime);
-                // A ball that rolled back into the feeder left the list: the next one now stands in its place.
-                if (k < balls.Count && !ReferenceEquals(balls[k], ball)) k--;
-            }
-        }
-        for (var k = 0; k < _leaving.Count; k++)
-        {
-            var ball = _leaving[k];
-            if (ball._PartSequence is { } part && !part.sequencesBalls.Contains(ball)) RollBall(ball, deltaTime);
-        }
-        _leaving.Clear();
-    }
-
-    /// <summary>Remembers a ball taken out of its part for removal, which rolls on with it this frame.</summary>
-    internal void Leave(BaseBall ball) => _leaving.Add(ball);
-
-    /// <summary>Adds the roller when the path's first ball joins it, so that it updates after every component present then.</summary>
-    internal void EnsureRoller()
-    {
+        _entriesStale = true;
         if (_roller != null) return;
         // A copy of a live path brings its roller along.
         _roller = GetComponent<PathRoller>() ?? SceneObject.AddComponent<PathRoller>();
-    }
-
-    private void RollBall(BaseBall ball, float deltaTime)
-    {
-        if (ball.IsActiveAndEnabled)
-        {
-            // Nodes that were replaced, or a ball on another node list, turn from the ball's position instead.
-            var turns = ReferenceEquals(ball.PathNodes, _pathNodes) && _segmentTurns.Length == _pathNodes.Count ? _segmentTurns : null;
-            try
-            {
-                ball.Roll(deltaTime, turns);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{ball.GetType().Name}.Update on '{ball.Name}'");
-            }
-        }
-        var anim = ball.FrameAnim;
-        if (ball._PartSequence is not { } now || anim is null || !anim.IsActiveAndEnabled) return;
-        try
-        {
-            anim.Roll(now.PartState, deltaTime);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"{anim.GetType().Name}.Update on '{anim.Name}'");
-        }
     }
 
     public void RecalculateDrawPoints()

@@ -25,7 +25,7 @@ public sealed partial class PartSequence
     {
         sequencesBalls.Add(ball);
         ball._PartSequence = this;
-        _pathController.EnsureRoller();
+        _pathController.BallJoined();
         RefreshSequenceBallState();
     }
 
@@ -35,7 +35,7 @@ public sealed partial class PartSequence
         sequencesBalls.Insert(index, ball);
         ball.InitFromInsert(_pathController);
         ball._PartSequence = this;
-        _pathController.EnsureRoller();
+        _pathController.BallJoined();
         RefreshSequenceBallState();
     }
 
@@ -44,7 +44,7 @@ public sealed partial class PartSequence
     {
         sequencesBalls.InsertRange(index, balls);
         foreach (var ball in balls) ball._PartSequence = this;
-        _pathController.EnsureRoller();
+        _pathController.BallJoined();
         RefreshSequenceBallState();
     }
 

@@ -118,4 +118,43 @@ public sealed class BallPictureTests : GameFixture
         Host.Step(2);
         Assert.Equal("Red_1", RendererOf(ball).Sprite!.Name);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ball_whose_frame_animation_is_off_keeps_its_frame_and_goes_on_from_it_when_on_again(bool hidePicture)
+    {
+        var scene = ChainScene.Build(15f, ChainScene.Long());
+        var ball = scene.PartAt(scene.Path, PathPartState.MoveForWard, 5f).sequencesBalls[0];
+        var anim = ball.sprite!.SceneObject.GetComponent<BallFrameAnim>()!;
+        Host.Step(3);
+        Assert.Equal("Red_2", RendererOf(ball).Sprite!.Name);
+
+        if (hidePicture) ball.SetSpriteActive(false);
+        else anim.Enabled = false;
+        Host.Step(3);
+        Assert.Equal("Red_2", RendererOf(ball).Sprite!.Name);
+
+        if (hidePicture) ball.SetSpriteActive(true);
+        else anim.Enabled = true;
+        Host.Step();
+        Assert.Equal("Red_3", RendererOf(ball).Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_copy_of_a_rolled_ball_starts_its_frames_anew_in_its_own_part()
+    {
+        var scene = ChainScene.Build(15f, ChainScene.Long());
+        var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 5f);
+        Host.Step(3);
+        var copy = EngineObject.Instantiate(part.sequencesBalls[0].SceneObject).GetComponent<BaseBall>()!;
+        copy.InitFromInsert(scene.Path);
+        ChainScene.Place(copy, 9f);
+        part.InsertBallFromShoot(0, copy);
+
+        Host.Step();
+
+        Assert.Equal("Red_0", RendererOf(copy).Sprite!.Name);
+        Assert.Equal("Red_3", RendererOf(part.sequencesBalls[1]).Sprite!.Name);
+    }
 }

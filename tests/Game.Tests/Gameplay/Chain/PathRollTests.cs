@@ -89,6 +89,29 @@ public sealed class PathRollTests : GameFixture
     }
 
     [Fact]
+    public void A_ball_fed_again_to_the_place_in_its_part_it_rolled_back_from_rolls_on()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long());
+        var part = scene.PartAt(scene.Path, PathPartState.MoveBack, 1.5f, 0.76f, 0.02f);
+        var tail = part.sequencesBalls[2];
+        Host.Step();
+        Assert.Null(tail._PartSequence);
+
+        // The feeder hands the same ball out again before the next roll, at the same place in the part's list.
+        tail.SceneObject.SetActive(true);
+        tail.PathController = scene.Path;
+        tail.PathNodes = scene.Path.PathNodes;
+        tail.Transform.Position = scene.Path.PathNodes[0];
+        tail.NextNodeIndex = 0;
+        part.AddBallFromGenerate(tail);
+        part.PartState = PathPartState.MoveForWard;
+        Host.Step(3);
+
+        Assert.Same(part, tail._PartSequence);
+        Assert.Equal(3f * 3f / 60f, ChainScene.DistanceAlong(tail), 4);
+    }
+
+    [Fact]
     public void A_path_that_already_carries_a_roller_like_a_copy_of_a_live_path_rolls_its_chain_once_a_frame()
     {
         var scene = ChainScene.Build(3f, ChainScene.Long());
@@ -99,6 +122,92 @@ public sealed class PathRollTests : GameFixture
 
         Assert.Single(scene.Path.SceneObject.GetComponents<PathRoller>());
         Assert.Equal(4f + 2f * 3f / 60f, ChainScene.DistanceAlong(ball), 4);
+    }
+
+    public enum Meddling
+    {
+        None,
+        PlacedElsewhere,
+        NextNodeSet,
+        TurnedOff,
+        PartStopped,
+        PlacedAsItsPartTakesABall,
+    }
+
+    [Theory]
+    [InlineData(PathPartState.MoveForWard, Meddling.None)]
+    [InlineData(PathPartState.MoveBack, Meddling.None)]
+    [InlineData(PathPartState.MoveForWard, Meddling.PlacedElsewhere)]
+    [InlineData(PathPartState.MoveBack, Meddling.PlacedElsewhere)]
+    [InlineData(PathPartState.MoveForWard, Meddling.NextNodeSet)]
+    [InlineData(PathPartState.MoveForWard, Meddling.TurnedOff)]
+    [InlineData(PathPartState.MoveBack, Meddling.PartStopped)]
+    [InlineData(PathPartState.MoveForWard, Meddling.PlacedAsItsPartTakesABall)]
+    public void A_rolled_ball_moves_bit_for_bit_as_its_own_moves_would_move_it_whatever_was_done_to_it_between_frames(PathPartState state, Meddling meddling)
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Curved(), ChainScene.Curved());
+        var part = scene.PartAt(scene.Paths[0], state, 14f);
+        var rolled = part.sequencesBalls[0];
+        var moved = scene.BallAt(scene.Paths[1], 14f);
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            if (frame == 30) Meddle(meddling, rolled, moved, part);
+            if (frame == 30 && meddling == Meddling.PlacedAsItsPartTakesABall) part.AddBallFromGenerate(scene.BallAt(scene.Paths[0], 9f));
+            if (frame == 33 && meddling == Meddling.TurnedOff) rolled.SceneObject.SetActive(true);
+            var rolls = rolled.IsActiveAndEnabled;
+            var speed = part.PartState switch
+            {
+                PathPartState.MoveForWard => part.ForwordSpeed,
+                PathPartState.MoveBack => part.BackSpeed,
+                _ => 0f,
+            };
+            var forward = part.PartState == PathPartState.MoveForWard;
+
+            Host.Step();
+
+            if (rolls && forward) moved.MoveForward(Time.DeltaTime * speed);
+            else if (rolls && speed > 0f) moved.MoveBackward(Time.DeltaTime * speed);
+            Assert.Equal(moved.Transform.Position, rolled.Transform.Position);
+            Assert.Equal(moved.NextNodeIndex, rolled.NextNodeIndex);
+        }
+    }
+
+    private static void Meddle(Meddling meddling, BaseBall rolled, BaseBall moved, PartSequence part)
+    {
+        switch (meddling)
+        {
+            case Meddling.PlacedElsewhere or Meddling.PlacedAsItsPartTakesABall:
+                ChainScene.Place(rolled, 11.3f);
+                ChainScene.Place(moved, 11.3f);
+                break;
+            case Meddling.NextNodeSet:
+                rolled.NextNodeIndex += 2;
+                moved.NextNodeIndex += 2;
+                break;
+            case Meddling.TurnedOff:
+                rolled.SceneObject.SetActive(false);
+                break;
+            case Meddling.PartStopped:
+                part.PartState = PathPartState.Stop;
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_ball_keeps_its_frame_clock_through_a_change_of_its_part_s_members()
+    {
+        var scene = ChainScene.Build(0.5f, ChainScene.Long());
+        var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 9f, 8.26f);
+        var head = part.sequencesBalls[0];
+        var renderer = head.sprite!.SceneObject.GetComponent<SpriteRenderer>()!;
+
+        // A new frame every second frame at this speed: the third frame shows Red_1 only if the clock went on.
+        Host.Step(3);
+        part.AddBallFromGenerate(scene.BallAt(scene.Path, 7.52f));
+        Host.Step();
+
+        Assert.Equal("Red_1", renderer.Sprite!.Name);
     }
 
     private sealed class PositionProbe : Component

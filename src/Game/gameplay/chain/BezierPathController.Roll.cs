@@ -1,0 +1,383 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The chain's roll. The path keeps one entry per ball of its parts (parts in order, balls head first), in plain arrays:
+/// the ball's transform and picture, where its last roll left it (position and next node), the turn it last gave its
+/// picture, its frames with their clock. A ball whose position, next node, state and frames only its roll changed rolls
+/// from its entry, which reads and writes the ball's transform alone (and its picture when the turn changes, its
+/// renderer when the frame does); any other ball rolls from its objects and its entry is read anew. The entries are
+/// read anew whenever the parts' lists no longer hold the same balls in the same order.
+/// </summary>
+public sealed partial class BezierPathController
+{
+    // A turn no picture has, so the first roll from an entry sets it.
+    private static readonly Quaternion NoTurn = new(float.NaN, float.NaN, float.NaN, float.NaN);
+
+    // Balls taken out of a part for removal since the last roll.
+    [RuntimeState] private List<BaseBall> _leaving = [];
+
+    [RuntimeState] private BaseBall[] _rollBalls = [];
+    [RuntimeState] private PartSequence[] _rollParts = [];
+    [RuntimeState] private RollEntry[] _rollEntries = [];
+    [RuntimeState] private int _rollCount;
+    // A ball joined a part since the entries were read.
+    [RuntimeState] private bool _entriesStale;
+
+    // The arrays the next reading of the entries fills.
+    [RuntimeState] private BaseBall[] _spareBalls = [];
+    [RuntimeState] private PartSequence[] _spareParts = [];
+    [RuntimeState] private RollEntry[] _spareEntries = [];
+
+    private struct RollEntry
+    {
+        public Transform Transform;
+        public Transform? Picture;
+        public Sprite[]? Frames;
+        public SpriteRenderer? Renderer;
+        public Vector3 At;
+        public Vector3 Now;
+        // From Now to the next node: the distance, and the direction as Vector3.Normalize gives it.
+        public float ToNext;
+        public Vector3 Towards;
+        public Quaternion Turn;
+        public int Next;
+        public float BackDuration;
+        public float Played;
+        public int Frame;
+        // It rolls from the entry; false: from its objects.
+        public bool Held;
+        // A merge left the ball in a list of a part that no longer holds it: it does not roll with that part.
+        public bool Absorbed;
+        // Taken out of its part for removal since the entries were read: it rolls with the balls leaving.
+        public bool Left;
+    }
+
+    /// <summary>
+    /// Rolls every chain ball of the path one frame: the parts in order and each part's balls head first, then the balls
+    /// taken out of a part for removal since the last roll, which still move with it until their objects go.
+    /// </summary>
+    internal void RollChain(float deltaTime)
+    {
+        if (_entriesStale || !EntriesMatch()) ReadEntries();
+        // First every held ball's position and the way to its next node: loads and roots of one ball each, none waiting on
+        // another's, so that they overlap.
+        for (var j = 0; j < _rollCount; j++)
+        {
+            ref var entry = ref _rollEntries[j];
+            if (entry.Held) Aim(ref entry);
+        }
+        var fromObjects = false;
+        for (var j = 0; j < _rollCount; j++)
+        {
+            ref var entry = ref _rollEntries[j];
+            if (entry.Absorbed || entry.Left) continue;
+            // A roll from the objects may have moved other balls: the later ones read their positions again.
+            if (fromObjects && entry.Held) Aim(ref entry);
+            if (!entry.Held || !RollHeld(ref entry, _rollParts[j], _rollBalls[j], deltaTime))
+            {
+                RollFromObjects(j, deltaTime);
+                fromObjects = true;
+            }
+        }
+        for (var k = 0; k < _leaving.Count; k++)
+        {
+            var ball = _leaving[k];
+            if (ball._PartSequence is not { } part || part.sequencesBalls.Contains(ball)) continue;
+            if (HoldsEntry(ball)) RollFromObjects(ball._rollSlot, deltaTime);
+            else RollBall(ball, deltaTime);
+        }
+        _leaving.Clear();
+    }
+
+    /// <summary>Remembers a ball taken out of its part for removal, which rolls on with it this frame.</summary>
+    internal void Leave(BaseBall ball)
+    {
+        _leaving.Add(ball);
+        if (HoldsEntry(ball)) _rollEntries[ball._rollSlot].Left = true;
+    }
+
+    /// <summary>Something other than the roll changed the ball: its next roll reads it from its objects.</summary>
+    internal void Unroll(BaseBall ball)
+    {
+        if (HoldsEntry(ball)) _rollEntries[ball._rollSlot].Held = false;
+    }
+
+    private bool HoldsEntry(BaseBall ball) =>
+        ReferenceEquals(ball._rolledBy, this) && (uint)ball._rollSlot < (uint)_rollCount && ReferenceEquals(_rollBalls[ball._rollSlot], ball);
+
+    // The parts' lists hold the balls of the entries, in their order (references compared, no ball read).
+    private bool EntriesMatch()
+    {
+        var j = 0;
+        var parts = allPartSequence;
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            var balls = part.sequencesBalls;
+            if (j + balls.Count > _rollCount) return false;
+            for (var k = 0; k < balls.Count; k++, j++)
+            {
+                if (!ReferenceEquals(_rollBalls[j], balls[k]) || !ReferenceEquals(_rollParts[j], part)) return false;
+            }
+        }
+        return j == _rollCount;
+    }
+
+    // The entries anew for the parts' lists: a ball that rolled with the same part keeps its entry; the others are read
+    // from their objects, and the balls that left get their frame clocks back.
+    private void ReadEntries()
+    {
+        _entriesStale = false;
+        var count = 0;
+        foreach (var part in allPartSequence) count += part.sequencesBalls.Count;
+        if (_spareBalls.Length < count)
+        {
+            var size = Math.Max(count, 2 * _spareBalls.Length);
+            _spareBalls = new BaseBall[size];
+            _spareParts = new PartSequence[size];
+            _spareEntries = new RollEntry[size];
+        }
+        var (oldBalls, oldParts, oldEntries, oldCount) = (_rollBalls, _rollParts, _rollEntries, _rollCount);
+        var (balls, parts, entries) = (_spareBalls, _spareParts, _spareEntries);
+        var at = 0;
+        foreach (var part in allPartSequence)
+        {
+            foreach (var ball in part.sequencesBalls)
+            {
+                balls[at] = ball;
+                parts[at] = part;
+                var slot = ball._rollSlot;
+                if (ReferenceEquals(ball._rolledBy, this) && (uint)slot < (uint)oldCount && ReferenceEquals(oldBalls[slot], ball)
+                    && ReferenceEquals(oldParts[slot], part) && ReferenceEquals(ball._PartSequence, part) && !oldEntries[slot].Left)
+                {
+                    entries[at] = oldEntries[slot];
+                    oldBalls[slot] = null!;
+                    ball._rollSlot = at;
+                }
+                at++;
+            }
+        }
+        for (var j = 0; j < oldCount; j++)
+        {
+            var ball = oldBalls[j];
+            if (ball is not null && ReferenceEquals(ball._rolledBy, this) && ball._rollSlot == j) Release(ball, ref oldEntries[j]);
+        }
+        Array.Clear(oldBalls, 0, oldCount);
+        Array.Clear(oldParts, 0, oldCount);
+        Array.Clear(oldEntries, 0, oldCount);
+        (_rollBalls, _rollParts, _rollEntries, _rollCount) = (balls, parts, entries, count);
+        (_spareBalls, _spareParts, _spareEntries) = (oldBalls, oldParts, oldEntries);
+        for (var j = 0; j < count; j++)
+        {
+            if (!ReferenceEquals(balls[j]._rolledBy, this) || balls[j]._rollSlot != j) ReadEntry(j);
+        }
+    }
+
+    // The entry of the ball at j, read from its objects; it takes the ball's frame clock.
+    private void ReadEntry(int j)
+    {
+        var ball = _rollBalls[j];
+        ref var entry = ref _rollEntries[j];
+        entry = default;
+        entry.Absorbed = !ReferenceEquals(ball._PartSequence, _rollParts[j]);
+        if (entry.Absorbed) return;
+        if (ball._rolledBy is { } holder && !ReferenceEquals(holder, this)) holder.Let(ball);
+        ball._rolledBy = this;
+        ball._rollSlot = j;
+        entry.Transform = ball.Transform;
+        entry.Picture = ball.sprite != null ? ball.sprite : null;
+        entry.At = entry.Transform.Position;
+        entry.Next = ball.NextNodeIndex;
+        entry.Turn = NoTurn;
+        entry.Frames = ball._frames;
+        entry.Renderer = ball._framesRenderer;
+        entry.BackDuration = ball._framesBackDuration;
+        entry.Played = ball._framesPlayed;
+        entry.Frame = ball._frameIndex;
+        entry.Held = ball.IsActiveAndEnabled && ReferenceEquals(ball.PathNodes, _pathNodes) && _segmentTurns.Length == _pathNodes.Count
+            && (uint)entry.Next < (uint)_pathNodes.Count;
+    }
+
+    // Gives the ball at j its frame clock back and lets it go.
+    private void Release(int j) => Release(_rollBalls[j], ref _rollEntries[j]);
+
+    private static void Release(BaseBall ball, ref RollEntry entry)
+    {
+        ball._framesPlayed = entry.Played;
+        ball._frameIndex = entry.Frame;
+        ball._rolledBy = null;
+    }
+
+    // Another path's roll takes the ball: this one gives the clock back first.
+    private void Let(BaseBall ball)
+    {
+        if (HoldsEntry(ball)) Release(ball._rollSlot);
+        else ball._rolledBy = null;
+    }
+
+    private void RollFromObjects(int j, float deltaTime)
+    {
+        var ball = _rollBalls[j];
+        Release(j);
+        RollBall(ball, deltaTime);
+        // A ball that rolled back into the feeder has left its list; the next roll reads the entries anew anyway.
+        ReadEntry(j);
+    }
+
+    private void RollBall(BaseBall ball, float deltaTime)
+    {
+        if (ball.IsActiveAndEnabled)
+        {
+            try
+            {
+                ball.Roll(deltaTime);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{ball.GetType().Name}.Update on '{ball.Name}'");
+            }
+        }
+        if (ball._PartSequence is not { } now) return;
+        try
+        {
+            ball.RollFrames(now.PartState, deltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{nameof(UI.BallFrameAnim)}.Update on '{ball.sprite?.Name}'");
+        }
+    }
+
+    // One frame of a ball from its entry, the same steps as from its objects; false, with nothing changed, where the ball
+    // was moved by something else, would pass the last node, come back onto the first segment, or its part's state is
+    // none of the three.
+    private bool RollHeld(ref RollEntry entry, PartSequence part, BaseBall ball, float deltaTime)
+    {
+        var transform = entry.Transform;
+        var position = entry.Now;
+        if (position != entry.At) return false;
+        var nodes = _pathNodes;
+        var next = entry.Next;
+        // The turn along the segment into the next node, or none right on it (a zero direction).
+        var turn = position != nodes[next] ? _segmentTurns[next] : Quaternion.Identity;
+        var state = part.PartState;
+        switch (state)
+        {
+            case PathPartState.MoveForWard:
+                var forward = deltaTime * part.ForwordSpeed;
+                if (forward > 0f)
+                {
+                    // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
+                    if (!(entry.ToNext < forward)) position += entry.Towards * forward;
+                    else if (!Forward(nodes, ref position, ref next, forward)) return false;
+                    transform.Position = position;
+                }
+                break;
+            case PathPartState.MoveBack:
+                if (next - 1 <= 0) return false;
+                Backward(nodes, transform, ref next, deltaTime * part.BackSpeed);
+                break;
+            case PathPartState.Stop:
+                break;
+            default:
+                return false;
+        }
+        try
+        {
+            if (next != entry.Next) ball.TakeNextNodeFromRoll(next);
+            if (entry.Picture is not null && turn != entry.Turn)
+            {
+                entry.Picture.Rotation = turn;
+                entry.Turn = turn;
+            }
+            entry.At = transform.Position;
+            entry.Next = next;
+            if (entry.Frames is { Length: > 0 } frames) StepFrames(ref entry, frames, state, deltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{ball.GetType().Name}.Update on '{ball.Name}'");
+        }
+        return true;
+    }
+
+    private void Aim(ref RollEntry entry)
+    {
+        var now = entry.Transform.Position;
+        var node = _pathNodes[entry.Next];
+        entry.Now = now;
+        entry.ToNext = Vector3.Distance(node, now);
+        entry.Towards = Vector3.Normalize(node - now);
+    }
+
+    // BaseBall.MoveForward on the entry's values: false where it would pass the last node.
+    private static bool Forward(List<Vector3> nodes, ref Vector3 p, ref int next, float length)
+    {
+        var i = next;
+        var travelled = 0f;
+        while (true)
+        {
+            if (i >= nodes.Count) return false;
+            var node = nodes[i];
+            var d = travelled + Vector3.Distance(node, p);
+            if (d < length)
+            {
+                p = node;
+                i++;
+                travelled = d;
+                continue;
+            }
+            p += Vector3.Normalize(node - p) * (length - travelled);
+            next = i;
+            return true;
+        }
+    }
+
+    // BaseBall.MoveBackward from a ball past the first segment, writing the transform as it does.
+    private static void Backward(List<Vector3> nodes, Transform transform, ref int next, float length)
+    {
+        var i = next - 1;
+        var travelled = 0f;
+        while (travelled < length)
+        {
+            var position = transform.Position;
+            var node = nodes[i];
+            var m = Vector3.Distance(position, node);
+            if (length - travelled < m)
+            {
+                transform.Position = Vector3.Lerp(position, node, (length - travelled) / m);
+                return;
+            }
+            transform.Position = node;
+            next = i;
+            travelled += m;
+            i--;
+            if (i < 0) return;
+        }
+    }
+
+    // BaseBall.RollFrames on the entry's clock.
+    private static void StepFrames(ref RollEntry entry, Sprite[] frames, PathPartState state, float deltaTime)
+    {
+        if (state == PathPartState.MoveForWard)
+        {
+            entry.Played += deltaTime;
+            if (entry.Played < UI.BallFrameAnim.ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f)) return;
+            entry.Played = 0f;
+            entry.Frame = entry.Frame + 1 >= frames.Length ? 0 : entry.Frame + 1;
+        }
+        else if (state == PathPartState.MoveBack)
+        {
+            entry.Played -= deltaTime;
+            if (entry.Played > 0f) return;
+            entry.Played = entry.BackDuration;
+            entry.Frame = entry.Frame - 1 < 0 ? frames.Length - 1 : entry.Frame - 1;
+        }
+        else
+        {
+            return;
+        }
+        if (entry.Renderer is not null) entry.Renderer.Sprite = frames[entry.Frame];
+    }
+}
