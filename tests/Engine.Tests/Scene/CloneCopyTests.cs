@@ -242,6 +242,40 @@ public sealed class CloneCopyTests : EngineFixture
         Assert.NotSame(second.Points, third.Points);
     }
 
+    [Fact]
+    public void A_later_copy_does_not_map_references_to_an_earlier_copys_objects()
+    {
+        var (first, child, _) = Tree();
+        first.AddComponent<ListHolder>().Parts = [child];
+        var second = SceneObject.CreateTemplate("second");
+        var pointing = second.AddComponent<SharingHolder>();
+        pointing.Interface = child;
+        pointing.List = [child];
+
+        EngineObject.Instantiate(first);
+        var clone = EngineObject.Instantiate(pointing);
+
+        Assert.Same(child, clone.Interface);
+        Assert.Equal<Part>([child], clone.List!);
+    }
+
+    [Fact]
+    public void A_copy_made_from_a_constructor_during_another_copy_leaves_both_right()
+    {
+        var (inner, innerChild, _) = Tree();
+        inner.AddComponent<ListHolder>().Parts = [innerChild];
+        var (outer, outerChild, _) = Tree();
+        outer.AddComponent<Spawner>().Target = outerChild;
+
+        Spawner.Next = inner;
+        var clone = EngineObject.Instantiate(outer).GetComponent<Spawner>()!;
+
+        Assert.Same(ChildPart(clone), clone.Target);
+        var made = clone.Made!.GetComponent<ListHolder>()!;
+        Assert.Equal([ChildPart(made)], made.Parts!);
+        Assert.NotSame(innerChild, ChildPart(made));
+    }
+
     private static (SceneObject Template, Part Child, SceneObject Outside) Tree()
     {
         var outside = new SceneObject("outside");
@@ -375,6 +409,24 @@ public sealed class CloneCopyTests : EngineFixture
     public sealed class Unmarked
     {
         public Part? Target;
+    }
+
+    public sealed class Spawner : Component
+    {
+        // The template the next constructed spawner copies inside its constructor.
+        public static SceneObject? Next;
+
+        public Spawner()
+        {
+            if (Next is not { } template) return;
+            Next = null;
+            Made = EngineObject.Instantiate(template);
+        }
+
+        public Part? Target;
+
+        [RuntimeState]
+        public SceneObject? Made;
     }
 
     public sealed class SharingHolder : Component
