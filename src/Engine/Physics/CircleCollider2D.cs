@@ -10,12 +10,18 @@ public sealed class CircleCollider2D : Collider2D
     [RuntimeState]
     private float _builtRadius;
 
+    internal void RefreshCircle() => Refresh();
+
     private protected override bool ShapeChanged() => Radius != _builtRadius;
 
     private protected override void UpdateWorldShape()
     {
         _builtRadius = Radius;
-        var scale = Transform.LossyScale;
-        SetCircle(WorldPoint(Offset), Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        var transform = Transform;
+        var scale = transform.LossyScale;
+        // A centred circle (both zeros positive: the products with them are the origin's) is at the transform's origin.
+        var offset = Offset;
+        var center = BitConverter.SingleToInt32Bits(offset.X) == 0 && BitConverter.SingleToInt32Bits(offset.Y) == 0 ? transform.Origin : WorldPoint(offset);
+        SetCircle(center, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
 }

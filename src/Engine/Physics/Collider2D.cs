@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -45,6 +46,15 @@ public abstract class Collider2D : Component
 
     /// <summary>Brings the world shape up to date, rebuilding it only when the pose or the shape's own values changed.</summary>
     internal void RefreshWorldShape()
+    {
+        // Most colliders are circles: through the sealed type the refresh's calls are direct.
+        if (this is CircleCollider2D circle) circle.RefreshCircle();
+        else Refresh();
+    }
+
+    // Inlined into its callers, so that for a sealed collider the calls to its shape are direct.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected void Refresh()
     {
         var version = Transform.WorldVersion;
         if (version == _builtVersion && Offset == _builtOffset && !ShapeChanged()) return;
@@ -95,7 +105,7 @@ public abstract class Collider2D : Component
         if (local.X == 0f && local.Y == 0f)
         {
             // The products with zero are exact, so their sum is the full transform's, the sign of a zero included.
-            var m = Transform.LocalToWorldMatrix;
+            ref readonly var m = ref Transform.WorldMatrix;
             return new Vector2(local.X * m.M11 + local.Y * m.M21 + 0f * m.M31 + m.M41, local.X * m.M12 + local.Y * m.M22 + 0f * m.M32 + m.M42);
         }
         var w = Transform.TransformPoint(new Vector3(local, 0f));

@@ -21,6 +21,9 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Quaternion _rotation;
+    // The lossy scale and the world point of the local origin in the plane, built with the world matrix.
+    private Vector3 _lossyScale;
+    private Vector2 _origin;
     private int _worldVersion;
     // Whether the world matrix is the identity, as of world version _originPoseVersion.
     private bool _originPose;
@@ -173,7 +176,14 @@ public sealed class Transform : EngineObject
     }
 
     /// <summary>The world scale, ignoring the skew a rotated parent adds.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
@@ -204,6 +214,29 @@ public sealed class Transform : EngineObject
         {
             UpdateWorld();
             return _worldVersion;
+        }
+    }
+
+    /// <summary>
+    /// The world point of the local origin in the plane, as <see cref="TransformPoint"/> gives it (the sum of the
+    /// products with zero included, so the sign of a zero too), up to date.
+    /// </summary>
+    internal Vector2 Origin
+    {
+        get
+        {
+            UpdateWorld();
+            return _origin;
+        }
+    }
+
+    /// <summary>The world matrix, up to date, read in place.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            UpdateWorld();
+            return ref _localToWorld;
         }
     }
 
@@ -392,10 +425,14 @@ public sealed class Transform : EngineObject
         {
             LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
             _rotation = _localRotation;
+            _lossyScale = _localScale;
         }
         else
         {
-            if (_parent.InOriginPose)
+            // The parent's pose below brings it up to date, its lossy scale with it.
+            var inOrigin = _parent.InOriginPose;
+            _lossyScale = _parent._lossyScale * _localScale;
+            if (inOrigin)
             {
                 LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
                 _rotation = _localRotation;
@@ -407,6 +444,8 @@ public sealed class Transform : EngineObject
                 _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
             }
         }
+        ref readonly var m = ref _localToWorld;
+        _origin = new Vector2(0f * m.M11 + 0f * m.M21 + 0f * m.M31 + m.M41, 0f * m.M12 + 0f * m.M22 + 0f * m.M32 + m.M42);
         _worldDirty = false;
         _inverseDirty = true;
         _worldVersion++;

@@ -171,6 +171,47 @@ public sealed class ColliderShapeTests : EngineFixture
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f)]
+    [InlineData(-0f, -0f, 0f, 1f, 2f)]
+    [InlineData(-0f, -0f, 180f, -1f, 1f)]
+    [InlineData(-0f, 0f, 90f, 1f, -1f)]
+    [InlineData(3.25f, -7.5f, 33f, 0.7f, 1.9f)]
+    [InlineData(1f, 2f, 0f, float.PositiveInfinity, 1f)]
+    [InlineData(1f, 2f, 0f, float.NaN, 1f)]
+    public void A_circle_is_bit_for_bit_at_its_transformed_offset_and_follows_every_move(float x, float y, float turn, float scaleX, float scaleY)
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent.Transform);
+        var circle = child.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.3f;
+        void Check()
+        {
+            circle.RefreshWorldShape();
+            var expected = child.Transform.TransformPoint(new Vector3(circle.Offset, 0f));
+            var scale = child.Transform.LossyScale;
+            Assert.Equal(BitConverter.SingleToInt32Bits(expected.X), BitConverter.SingleToInt32Bits(circle._center.X));
+            Assert.Equal(BitConverter.SingleToInt32Bits(expected.Y), BitConverter.SingleToInt32Bits(circle._center.Y));
+            Assert.Equal(BitConverter.SingleToInt32Bits(0.3f * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))), BitConverter.SingleToInt32Bits(circle._radius));
+        }
+
+        Check();
+        parent.Transform.Position = new Vector3(x, y, 0f);
+        Check();
+        parent.Transform.EulerZ = turn;
+        Check();
+        parent.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        Check();
+        child.Transform.LocalPosition = new Vector3(-0f, -0f, 0f);
+        Check();
+        child.Transform.LocalPosition = new Vector3(0.5f, -1.25f, 0f);
+        Check();
+        // A moved parent moves the circle; an offset of negative zeros takes the full transform.
+        parent.Transform.Position = new Vector3(y, x, 0f);
+        circle.Offset = new Vector2(-0f, -0f);
+        Check();
+    }
+
     private sealed class Recorder : Component
     {
         public List<string> Journal = [];

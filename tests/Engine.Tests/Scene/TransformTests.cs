@@ -172,4 +172,30 @@ public sealed class TransformTests : EngineFixture
         Assert.True(o.ActiveSelf);
         Assert.False(o.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_lossy_scale_is_the_product_of_the_local_scales_bit_for_bit_after_any_change_above()
+    {
+        var top = new SceneObject("top").Transform;
+        var middle = new SceneObject("middle", top).Transform;
+        var child = new SceneObject("child", middle).Transform;
+        top.LocalScale = new Vector3(0.3f, -1.7f, 2.1f);
+        middle.LocalScale = new Vector3(1.1f, 0.7f, -0.9f);
+        child.LocalScale = new Vector3(-2.3f, 0.13f, 3f);
+        top.LocalEulerZ = 33f;
+        void Check() => Assert.Equal(top.LocalScale * middle.LocalScale * child.LocalScale, child.LossyScale);
+
+        Check();
+        top.LocalScale = new Vector3(1.9f, 0.41f, 1f);
+        Check();
+        // Changed twice with nothing read between: the second change does not walk the still dirty children.
+        middle.LocalScale = new Vector3(0.6f, 2.2f, 1f);
+        middle.LocalScale = new Vector3(0.7f, 2.3f, 1f);
+        Check();
+        Assert.Equal(top.LocalScale * middle.LocalScale, middle.LossyScale);
+        child.LocalScale = new Vector3(5f, 5f, 1f);
+        top.LocalScale = new Vector3(3f, 0.5f, 1f);
+        Check();
+        Assert.Equal(top.LocalScale, top.LossyScale);
+    }
 }
