@@ -97,28 +97,40 @@ public partial class BaseBall
         var nodes = PathNodes!;
         var p = Transform.Position;
         var i = NextNodeIndex;
+        if (!StepForward(nodes, ref p, ref i, length))
+        {
+            NextNodeIndex = nodes.Count - 1;
+            if (PathController is not { isBacking: true }) GameController.Ins?.GameLose();
+            return;
+        }
+        NextNodeIndex = i;
+        Transform.Position = p;
+    }
+
+    /// <summary>
+    /// The point <paramref name="length"/> along the nodes from <paramref name="p"/>, whose next node is
+    /// <paramref name="next"/>; false, with both left as they were, where the way passes the last node.
+    /// </summary>
+    internal static bool StepForward(List<Vector3> nodes, ref Vector3 p, ref int next, float length)
+    {
+        var q = p;
+        var i = next;
         var travelled = 0f;
         while (true)
         {
-            if (i >= nodes.Count)
-            {
-                NextNodeIndex = nodes.Count - 1;
-                if (PathController is not { isBacking: true }) GameController.Ins?.GameLose();
-                return;
-            }
+            if (i >= nodes.Count) return false;
             var node = nodes[i];
-            var d = travelled + Vector3.Distance(node, p);
+            var d = travelled + Vector3.Distance(node, q);
             if (d < length)
             {
-                p = node;
+                q = node;
                 i++;
                 travelled = d;
                 continue;
             }
-            p += Vector3.Normalize(node - p) * (length - travelled);
-            NextNodeIndex = i;
-            Transform.Position = p;
-            return;
+            p = q + Vector3.Normalize(node - q) * (length - travelled);
+            next = i;
+            return true;
         }
     }
 
@@ -132,19 +144,31 @@ public partial class BaseBall
             BallsFactory.Ins!.BackFromPath(this);
             if (i < 0) return;
         }
+        var next = NextNodeIndex;
+        StepBack(nodes, Transform, ref next, length);
+        if (next != NextNodeIndex) NextNodeIndex = next;
+    }
+
+    /// <summary>
+    /// Moves <paramref name="transform"/>, whose next node is <paramref name="next"/> (at least 1), <paramref name="length"/>
+    /// back along the nodes, at most to node 0; <paramref name="next"/> follows the nodes it reaches.
+    /// </summary>
+    internal static void StepBack(List<Vector3> nodes, Transform transform, ref int next, float length)
+    {
+        var i = next - 1;
         var travelled = 0f;
         while (travelled < length)
         {
-            var position = Transform.Position;
+            var position = transform.Position;
             var node = nodes[i];
             var m = Vector3.Distance(position, node);
             if (length - travelled < m)
             {
-                Transform.Position = Vector3.Lerp(position, node, (length - travelled) / m);
+                transform.Position = Vector3.Lerp(position, node, (length - travelled) / m);
                 return;
             }
-            Transform.Position = node;
-            NextNodeIndex = i;
+            transform.Position = node;
+            next = i;
             travelled += m;
             i--;
             if (i < 0) return;

@@ -270,13 +270,13 @@ public sealed partial class BezierPathController
                 {
                     // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
                     if (!(entry.ToNext < forward)) position += entry.Towards * forward;
-                    else if (!Forward(nodes, ref position, ref next, forward)) return false;
+                    else if (!BaseBall.StepForward(nodes, ref position, ref next, forward)) return false;
                     transform.Position = position;
                 }
                 break;
             case PathPartState.MoveBack:
                 if (next - 1 <= 0) return false;
-                Backward(nodes, transform, ref next, deltaTime * part.BackSpeed);
+                BaseBall.StepBack(nodes, transform, ref next, deltaTime * part.BackSpeed);
                 break;
             case PathPartState.Stop:
                 break;
@@ -309,52 +309,6 @@ public sealed partial class BezierPathController
         entry.Now = now;
         entry.ToNext = Vector3.Distance(node, now);
         entry.Towards = Vector3.Normalize(node - now);
-    }
-
-    // BaseBall.MoveForward on the entry's values: false where it would pass the last node.
-    private static bool Forward(List<Vector3> nodes, ref Vector3 p, ref int next, float length)
-    {
-        var i = next;
-        var travelled = 0f;
-        while (true)
-        {
-            if (i >= nodes.Count) return false;
-            var node = nodes[i];
-            var d = travelled + Vector3.Distance(node, p);
-            if (d < length)
-            {
-                p = node;
-                i++;
-                travelled = d;
-                continue;
-            }
-            p += Vector3.Normalize(node - p) * (length - travelled);
-            next = i;
-            return true;
-        }
-    }
-
-    // BaseBall.MoveBackward from a ball past the first segment, writing the transform as it does.
-    private static void Backward(List<Vector3> nodes, Transform transform, ref int next, float length)
-    {
-        var i = next - 1;
-        var travelled = 0f;
-        while (travelled < length)
-        {
-            var position = transform.Position;
-            var node = nodes[i];
-            var m = Vector3.Distance(position, node);
-            if (length - travelled < m)
-            {
-                transform.Position = Vector3.Lerp(position, node, (length - travelled) / m);
-                return;
-            }
-            transform.Position = node;
-            next = i;
-            travelled += m;
-            i--;
-            if (i < 0) return;
-        }
     }
 
     // BaseBall.RollFrames on the entry's clock.
