@@ -29,30 +29,34 @@ public partial class BaseBall
     {
         var frames = _frames;
         if (frames is null || frames.Length == 0) return;
+        if (state is not (PathPartState.MoveForWard or PathPartState.MoveBack or PathPartState.Stop))
+            throw new ArgumentOutOfRangeException(nameof(state), state, "A part moves forward, back or stops.");
+        if (StepFrame(state, deltaTime, frames.Length, _framesBackDuration, ref _framesPlayed, ref _frameIndex)) ShowFrame(frames);
+    }
+
+    /// <summary>
+    /// Steps a frame clock (time played, frame shown) of <paramref name="count"/> frames one frame of a part in
+    /// <paramref name="state"/>: forward at a pace that follows the chain's forward speed, back one frame every
+    /// <paramref name="backDuration"/> seconds, still while stopped. True when the frame shown changed.
+    /// </summary>
+    internal static bool StepFrame(PathPartState state, float deltaTime, int count, float backDuration, ref float played, ref int frame)
+    {
         switch (state)
         {
             case PathPartState.MoveForWard:
-                _framesPlayed += deltaTime;
-                if (_framesPlayed >= UI.BallFrameAnim.ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f))
-                {
-                    _framesPlayed = 0f;
-                    _frameIndex = _frameIndex + 1 >= frames.Length ? 0 : _frameIndex + 1;
-                    ShowFrame(frames);
-                }
-                break;
+                played += deltaTime;
+                if (!(played >= UI.BallFrameAnim.ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f))) return false;
+                played = 0f;
+                frame = frame + 1 >= count ? 0 : frame + 1;
+                return true;
             case PathPartState.MoveBack:
-                _framesPlayed -= deltaTime;
-                if (_framesPlayed <= 0f)
-                {
-                    _framesPlayed = _framesBackDuration;
-                    _frameIndex = _frameIndex - 1 < 0 ? frames.Length - 1 : _frameIndex - 1;
-                    ShowFrame(frames);
-                }
-                break;
-            case PathPartState.Stop:
-                break;
+                played -= deltaTime;
+                if (!(played <= 0f)) return false;
+                played = backDuration;
+                frame = frame - 1 < 0 ? count - 1 : frame - 1;
+                return true;
             default:
-                throw new ArgumentOutOfRangeException(nameof(state), state, "A part moves forward, back or stops.");
+                return false;
         }
     }
 

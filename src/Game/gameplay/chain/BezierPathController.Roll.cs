@@ -293,7 +293,12 @@ public sealed partial class BezierPathController
             }
             entry.At = transform.Position;
             entry.Next = next;
-            if (entry.Frames is { Length: > 0 } frames) StepFrames(ref entry, frames, state, deltaTime);
+            if (entry.Frames is { Length: > 0 } frames
+                && BaseBall.StepFrame(state, deltaTime, frames.Length, entry.BackDuration, ref entry.Played, ref entry.Frame)
+                && entry.Renderer is not null)
+            {
+                entry.Renderer.Sprite = frames[entry.Frame];
+            }
         }
         catch (Exception e)
         {
@@ -309,29 +314,5 @@ public sealed partial class BezierPathController
         entry.Now = now;
         entry.ToNext = Vector3.Distance(node, now);
         entry.Towards = Vector3.Normalize(node - now);
-    }
-
-    // BaseBall.RollFrames on the entry's clock.
-    private static void StepFrames(ref RollEntry entry, Sprite[] frames, PathPartState state, float deltaTime)
-    {
-        if (state == PathPartState.MoveForWard)
-        {
-            entry.Played += deltaTime;
-            if (entry.Played < UI.BallFrameAnim.ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f)) return;
-            entry.Played = 0f;
-            entry.Frame = entry.Frame + 1 >= frames.Length ? 0 : entry.Frame + 1;
-        }
-        else if (state == PathPartState.MoveBack)
-        {
-            entry.Played -= deltaTime;
-            if (entry.Played > 0f) return;
-            entry.Played = entry.BackDuration;
-            entry.Frame = entry.Frame - 1 < 0 ? frames.Length - 1 : entry.Frame - 1;
-        }
-        else
-        {
-            return;
-        }
-        if (entry.Renderer is not null) entry.Renderer.Sprite = frames[entry.Frame];
     }
 }
