@@ -30,6 +30,8 @@ public sealed class SavingPotService : IService
 
     public void Load()
     {
+        // The capacity comes from the configuration.
+        MiscConfig.Load();
         var record = Utils.GetRecord(InfoKey);
         var saved = record["SavedMoney"].OptInt(0);
         SavedMoney = Math.Clamp(saved, 0, Math.Max(0, MiscConfig.MaxSavingPot));
