@@ -49,16 +49,19 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         return device is LanguageEnum.zh or LanguageEnum.zht or LanguageEnum.en ? device : LanguageEnum.en;
     }
 
+    /// <summary>The saved language, else the device's when it has its texts, else English, with its string tables.</summary>
+    internal static void LoadLanguage()
+    {
+        Localization.Init(ChooseLanguage(PlayerPrefsAES.GetString(LangKey, null), static () => Localization.SystemLang));
+        LString.Load_VeskText();
+        LString.Load_ScriptText();
+        LString.Load_UIPrefabText();
+    }
+
     /// <summary>Runs the start-up in order; a step that throws ends it there, logged with its name and shown in the window.</summary>
     public void StartUp()
     {
-        if (!Step("Language", static () =>
-            {
-                Localization.Init(ChooseLanguage(PlayerPrefsAES.GetString(LangKey, null), static () => Localization.SystemLang));
-                LString.Load_VeskText();
-                LString.Load_ScriptText();
-                LString.Load_UIPrefabText();
-            })) return;
+        if (!Step("Language", LoadLanguage)) return;
         if (!Step("Client.Create", ClientLink.Create)) return;
         if (!Step("UpdateManager.Init", ClientLink.InitUpdateManager)) return;
         Step("Client.Init", () => ClientLink.Init(AfterClientInit));

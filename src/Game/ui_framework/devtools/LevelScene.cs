@@ -1,6 +1,4 @@
 using Engine;
-using KivPlugin.Localization;
-using KivPlugin.Security;
 using KivPlugin.Update;
 using UI;
 
@@ -46,7 +44,6 @@ public static class LevelScene
         BallTemplates.Register();
         LevelTemplates.Register();
         EffectTemplates.Register();
-        MiscConfig.Load();
         Services.LoadServices();
     }
 
@@ -67,10 +64,7 @@ public static class LevelScene
     private static void Build()
     {
         BuildAudio(MusicPath);
-        Localization.Init(ModMenu.ChooseLanguage(PlayerPrefsAES.GetString(ModMenu.LangKey, null), static () => Localization.SystemLang));
-        LString.Load_VeskText();
-        LString.Load_ScriptText();
-        LString.Load_UIPrefabText();
+        ModMenu.LoadLanguage();
         MenuScene.BuildLayers();
         GameBoard.Show(Services.Level.GetLevelData(_level));
     }
