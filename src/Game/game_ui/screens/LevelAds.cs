@@ -20,10 +20,8 @@ public static class LevelAds
     /// <summary>Shows (true) or hides the bottom banner: the ads module's, with an empty placement, not on top.</summary>
     public static Action<bool>? Banner { get; set; } = static show =>
     {
-        var ads = Client.Ins?.Ads;
-        if (ads == null) return;
-        if (show) ads.ShowBanner("", null, null, false);
-        else ads.HideBanner();
+        if (show) ClientLink.ShowBanner();
+        else ClientLink.HideBanner();
     };
 
     internal static void Inter(AdPlacement placement) => ShowInter?.Invoke(placement);

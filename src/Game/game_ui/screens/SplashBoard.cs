@@ -83,7 +83,7 @@ public sealed class SplashBoard : UIBehaviour
     protected override void OnUIClose()
     {
         base.OnUIClose();
-        if (ClientLink.ClientExists) ClientLink.ConfigChanged -= _updateShow;
+        ClientLink.ConfigChanged -= _updateShow;
     }
 
     private void SlideIn()

@@ -23,9 +23,6 @@ public static class ClientLink
         }
     }
 
-    /// <summary>Whether the client object exists (the title board then unsubscribes from its configuration).</summary>
-    public static bool ClientExists => Client.Ins != null;
-
     /// <summary>Whether the client has finished its start-up.</summary>
     public static bool IsInited => Client.IsInited;
 
@@ -65,9 +62,11 @@ public static class ClientLink
         (Client.Ins ?? throw new InvalidOperationException("There is no client.")).Native.ConnectSNS(name, callback);
 
     /// <summary>Shows the bottom banner ad, with an empty placement and no callbacks.</summary>
-    public static void ShowBanner() => Client.Ins?.Ads.ShowBanner("", null, null, false);
+    public static void ShowBanner() => Ads?.ShowBanner("", null, null, false);
 
-    public static void HideBanner() => Client.Ins?.Ads.HideBanner();
+    public static void HideBanner() => Ads?.HideBanner();
+
+    private static AdsModule? Ads => Client.Ins != null && Client.Ins.Ads != null ? Client.Ins.Ads : null;
 
     private static ClientConfig Config => (Client.Ins ?? throw new InvalidOperationException("There is no client.")).Config;
 
