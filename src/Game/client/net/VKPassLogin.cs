@@ -264,7 +264,6 @@ public static class VKPassLogin
 
     private static string DeviceID() => Client.Ins?.Native?.GetDeviceID() ?? "";
 
-    /// <summary>Writes a line when the configuration's <c>Log</c> is set, with every secret of the account blanked out.</summary>
     /// <summary>Forgets the login of this process (tests start each case afresh).</summary>
     internal static void ResetProcessState()
     {
@@ -274,6 +273,7 @@ public static class VKPassLogin
         _sentPassword = _sentCardName = _sentCardID = null;
     }
 
+    /// <summary>Writes a line when the configuration's <c>Log</c> is set, with every secret of the account blanked out.</summary>
     private static void WriteLog(string line)
     {
         if (Config?.Log != true) return;
