@@ -10,9 +10,6 @@ namespace UI;
 /// </summary>
 public sealed class BallFrameAnim : Component
 {
-    /// <summary>Seconds per frame at a forward speed of one unit per second.</summary>
-    internal const float ForwardFrameTime = 0.01f;
-
     /// <summary>The rolling frames, in forward order.</summary>
     public Sprite[] sprites = [];
 

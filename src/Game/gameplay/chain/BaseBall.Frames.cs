@@ -2,6 +2,9 @@ using Engine;
 
 public partial class BaseBall
 {
+    // Seconds per rolling frame at a forward speed of one unit per second.
+    private const float ForwardFrameTime = 0.01f;
+
     // The frames of the picture's frame animation while it is on (else null), its renderer and back duration.
     [RuntimeState] internal Sprite[]? _frames;
     [RuntimeState] internal SpriteRenderer? _framesRenderer;
@@ -45,7 +48,7 @@ public partial class BaseBall
         {
             case PathPartState.MoveForWard:
                 played += deltaTime;
-                if (!(played >= UI.BallFrameAnim.ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f))) return false;
+                if (!(played >= ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f))) return false;
                 played = 0f;
                 frame = frame + 1 >= count ? 0 : frame + 1;
                 return true;
