@@ -36,7 +36,7 @@ public abstract class LevelDialog : UIBehaviour
         if (_videoPending || !IsOpen) return false;
         if (LevelAds.ShowVideo is not { } show)
         {
-            CommonService.Tip(LocalizedUtil.T("Video_Not_Ready"));
+            CommonService.Tip(LocalizedUtil.T(LString.Video_Not_Ready));
             return false;
         }
         _videoPending = true;

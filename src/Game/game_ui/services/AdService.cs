@@ -42,7 +42,7 @@ public sealed class AdService : IOnlyLoadService
         var ads = Client.Ins?.Ads;
         if (ads == null || !ads.IsVideoReady(""))
         {
-            CommonTip.Show(LocalizedUtil.T("Video_Not_Ready"));
+            CommonTip.Show(LocalizedUtil.T(LString.Video_Not_Ready));
             failCb?.Invoke();
             return;
         }

@@ -25,7 +25,7 @@ public sealed class CurrentDiamond : Component
         if (_videoPending) return;
         if (LevelAds.ShowVideo is not { } show)
         {
-            CommonService.Tip(LocalizedUtil.T("Video_Not_Ready"));
+            CommonService.Tip(LocalizedUtil.T(LString.Video_Not_Ready));
             return;
         }
         _videoPending = true;
