@@ -195,6 +195,17 @@ public sealed class SavingPotServiceTests : ServicesFixture
     }
 
     [Fact]
+    public void Services_loaded_without_the_configuration_first_keep_a_saved_pot()
+    {
+        Utils.SaveJson(SavingPotService.InfoKey, new JObject { ["SavedMoney"] = 120, ["AdCount"] = 1 });
+
+        Services.LoadServices();
+
+        Assert.Equal(120, Pot.SavedMoney);
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
     public void Collecting_a_pot_too_big_for_the_wallet_grants_the_most_it_holds_instead_of_throwing()
     {
         LoadWith(0, 6);
