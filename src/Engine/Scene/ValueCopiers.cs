@@ -28,8 +28,8 @@ internal static class ValueCopiers
 
     private static Func<object, CloneMap, object>? Make(Type type)
     {
-        if (type.IsPrimitive || type.IsEnum || type == typeof(string) || typeof(Delegate).IsAssignableFrom(type)) return null;
-        if (type.IsValueType) return FieldPlan.CopiedAsIs(type) ? null : CopyStruct;
+        if (FieldPlan.CopiedAsIs(type)) return null;
+        if (type.IsValueType) return CopyStruct;
         if (type.IsArray) return ArrayCopier(type);
         if (IsList(type))
         {
