@@ -64,9 +64,10 @@ public sealed class Canvas : Component
     {
         get
         {
-            var reference = RootCanvas.ReferenceResolution;
-            if (RootCanvas.Expand) return MathF.Min(Screen.Width / reference.X, Screen.Height / reference.Y);
-            var match = Math.Clamp(RootCanvas.MatchWidthOrHeight, 0f, 1f);
+            var root = RootCanvas;
+            var reference = root.ReferenceResolution;
+            if (root.Expand) return MathF.Min(Screen.Width / reference.X, Screen.Height / reference.Y);
+            var match = Math.Clamp(root.MatchWidthOrHeight, 0f, 1f);
             var byWidth = MathF.Log2(Screen.Width / reference.X);
             var byHeight = MathF.Log2(Screen.Height / reference.Y);
             return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
