@@ -20,5 +20,6 @@ public sealed class ScriptedLoss : Component
         var controller = GameController.Ins;
         if (controller == null || controller.GameState != GameState.Play) Log.Warning($"--lose-at {frame}: no level is in play.");
         else controller.GameLose();
+        Enabled = false;
     }
 }
