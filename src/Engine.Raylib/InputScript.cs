@@ -15,7 +15,7 @@ public sealed class InputScript
 {
     public const int DragFrames = 12;
 
-    private static readonly Vector2 Reference = new(1080f, 1920f);
+    private static readonly Vector2 Reference = Canvas.DefaultReferenceResolution;
 
     private readonly List<Event> _events;
     private Vector2 _pointer = new(-1f, -1f);
@@ -99,8 +99,7 @@ public sealed class InputScript
         feed.PointerHeld = held;
     }
 
-    // A reference-canvas point (from the top-left) as a window point (pixels from the lower-left), with the canvas
-    // matching the window's height and centred across it.
+    // A reference-canvas point (from the top-left) as a window point (pixels from the lower-left).
     internal static Vector2 ToWindow(Vector2 point, Vector2 window)
     {
         // The reference canvas as large as the window holds it, in the window's middle, like the expanding screen layers.
