@@ -66,9 +66,9 @@ public sealed class BuyPropDialog : LevelDialog
 
     protected override void Awake()
     {
-        SplashBoard.Bind(diamondBtn, OnDiamondClick);
-        SplashBoard.Bind(adBtn, OnAdClick);
-        SplashBoard.Bind(closeBtn, OnCloseClick);
+        ButtonBinder.Bind(diamondBtn, OnDiamondClick);
+        ButtonBinder.Bind(adBtn, OnAdClick);
+        ButtonBinder.Bind(closeBtn, OnCloseClick);
     }
 
     private static int CurrentLevel => GameController.Ins is { } controller && controller != null ? controller.CurLevel : 0;

@@ -42,8 +42,8 @@ public sealed class FreeReviveDialog : LevelDialog
 
     protected override void Awake()
     {
-        SplashBoard.Bind(getBtn, OnGetClick);
-        SplashBoard.Bind(closeBtn, OnCloseClick);
+        ButtonBinder.Bind(getBtn, OnGetClick);
+        ButtonBinder.Bind(closeBtn, OnCloseClick);
     }
 
     private void OnUIShowArgs(Action<bool> reviveCb)

@@ -104,8 +104,8 @@ public sealed partial class GameBoard : SingleUiBehaviour<GameBoard>, IGameBoard
 
     protected override void Awake()
     {
-        SplashBoard.Bind(pauseBtn, OnPauseClick);
-        SplashBoard.Bind(potBtn, OnPotClick);
+        ButtonBinder.Bind(pauseBtn, OnPauseClick);
+        ButtonBinder.Bind(potBtn, OnPotClick);
     }
 
     private void OnUIShowArgs(LevelData row)

@@ -48,7 +48,7 @@ public sealed class GiftDialog : UIBehaviour
 
     protected override void Awake()
     {
-        SplashBoard.Bind(adBtn, OnAdClick);
+        ButtonBinder.Bind(adBtn, OnAdClick);
     }
 
     private void OnVideoComplete()

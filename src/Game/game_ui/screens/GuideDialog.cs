@@ -53,7 +53,7 @@ public sealed class GuideDialog : SingleUiBehaviour<GuideDialog>
         if (nextGuide != 0f && controller != null) controller.StartGuide(_guideStep + 1, nextGuide);
     }
 
-    protected override void Awake() => SplashBoard.Bind(button, OnClick);
+    protected override void Awake() => ButtonBinder.Bind(button, OnClick);
 
     private void OnUIShowArgs(GuideStep step)
     {

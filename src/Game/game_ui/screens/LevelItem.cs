@@ -63,9 +63,5 @@ public sealed class LevelItem : Component
         MenuLinks.OpenLevel(row);
     }
 
-    protected override void Awake()
-    {
-        var button = GetComponent<Button>();
-        if (button != null) button.OnClick += OnClick;
-    }
+    protected override void Awake() => ButtonBinder.Bind(SceneObject, OnClick);
 }

@@ -38,8 +38,8 @@ public sealed class LoseDialog : LevelDialog
 
     protected override void Awake()
     {
-        SplashBoard.Bind(againBtn, OnAgainClick);
-        SplashBoard.Bind(menuBtn, OnMenuClick);
+        ButtonBinder.Bind(againBtn, OnAgainClick);
+        ButtonBinder.Bind(menuBtn, OnMenuClick);
     }
 
     private void OnUIShowArgs(int score, LevelData row)

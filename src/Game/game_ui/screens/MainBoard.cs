@@ -116,11 +116,11 @@ public sealed class MainBoard : SingleUiBehaviour<MainBoard>
     protected override void Awake()
     {
         _onEndDrag = OnEngDrag;
-        SplashBoard.Bind(homeBtn, OnHomeClick);
-        SplashBoard.Bind(starBoxBtn, OnStarBoxClick);
-        SplashBoard.Bind(shopBtn, OnShopClick);
-        SplashBoard.Bind(skinBtn, OnSkinBtnClick);
-        SplashBoard.Bind(potBtn, OnPotClick);
+        ButtonBinder.Bind(homeBtn, OnHomeClick);
+        ButtonBinder.Bind(starBoxBtn, OnStarBoxClick);
+        ButtonBinder.Bind(shopBtn, OnShopClick);
+        ButtonBinder.Bind(skinBtn, OnSkinBtnClick);
+        ButtonBinder.Bind(potBtn, OnPotClick);
     }
 
     protected override void OnUIShow(object?[] args)

@@ -51,10 +51,10 @@ public sealed class PauseDialog : LevelDialog
 
     protected override void Awake()
     {
-        SplashBoard.Bind(adBtn, OnAdClick);
-        SplashBoard.Bind(againBtn, OnAgainClick);
-        SplashBoard.Bind(menuBtn, OnMenuClick);
-        SplashBoard.Bind(closeBtn, OnCloseClick);
+        ButtonBinder.Bind(adBtn, OnAdClick);
+        ButtonBinder.Bind(againBtn, OnAgainClick);
+        ButtonBinder.Bind(menuBtn, OnMenuClick);
+        ButtonBinder.Bind(closeBtn, OnCloseClick);
     }
 
     protected override void OnUIShow(object?[] args)

@@ -26,8 +26,8 @@ public sealed class ReviveDialog : LevelDialog
 
     protected override void Awake()
     {
-        SplashBoard.Bind(reviveBtn, OnReviveClick);
-        SplashBoard.Bind(closeBtn, OnCloseClick);
+        ButtonBinder.Bind(reviveBtn, OnReviveClick);
+        ButtonBinder.Bind(closeBtn, OnCloseClick);
     }
 
     private void OnUIShowArgs(Action<bool> reviveCb) => _reviveCb = reviveCb;

@@ -130,11 +130,11 @@ public sealed class SavingPotDialog : UIBehaviour
 
     protected override void Awake()
     {
-        foreach (var button in new[] { adBtn, ad2Btn, ad3Btn, ad5Btn }) SplashBoard.Bind(button, OnAdClick);
-        SplashBoard.Bind(freeBtn, () => OnAdFreeClick(1));
-        SplashBoard.Bind(free2Btn, () => OnAdFreeClick(2));
-        SplashBoard.Bind(free3Btn, () => OnAdFreeClick(3));
-        SplashBoard.Bind(free5Btn, () => OnAdFreeClick(5));
+        foreach (var button in new[] { adBtn, ad2Btn, ad3Btn, ad5Btn }) ButtonBinder.Bind(button, OnAdClick);
+        ButtonBinder.Bind(freeBtn, () => OnAdFreeClick(1));
+        ButtonBinder.Bind(free2Btn, () => OnAdFreeClick(2));
+        ButtonBinder.Bind(free3Btn, () => OnAdFreeClick(3));
+        ButtonBinder.Bind(free5Btn, () => OnAdFreeClick(5));
     }
 
     protected override void OnUIShow(object?[] args)

@@ -56,5 +56,5 @@ public sealed class ShopItem : Component
         });
     }
 
-    protected override void Awake() => SplashBoard.Bind(buyBtn, OnBuyClick);
+    protected override void Awake() => ButtonBinder.Bind(buyBtn, OnBuyClick);
 }

@@ -87,8 +87,8 @@ public sealed class SignDialog : SingleUiBehaviour<SignDialog>
 
     protected override void Awake()
     {
-        SplashBoard.Bind(getBtn, OnGetClick);
-        SplashBoard.Bind(doubleBtn, OnDoubleClick);
+        ButtonBinder.Bind(getBtn, OnGetClick);
+        ButtonBinder.Bind(doubleBtn, OnDoubleClick);
     }
 
     protected override void OnUIShow(object?[] args)

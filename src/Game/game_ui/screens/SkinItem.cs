@@ -84,8 +84,8 @@ public sealed class SkinItem : Component, IGridCell
 
     protected override void Awake()
     {
-        SplashBoard.Bind(buyBtn, OnBuyClick);
-        SplashBoard.Bind(useBtn, OnUseClick);
+        ButtonBinder.Bind(buyBtn, OnBuyClick);
+        ButtonBinder.Bind(useBtn, OnUseClick);
     }
 
     private static void SetShown(SceneObject? o, bool shown)

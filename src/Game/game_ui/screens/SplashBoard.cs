@@ -62,11 +62,11 @@ public sealed class SplashBoard : UIBehaviour
     protected override void Awake()
     {
         _updateShow = UpdateShow;
-        Bind(playBtn, OnPlayClick);
-        Bind(giftBtn, OnGiftClick);
-        Bind(signBtn, OnSignClick);
-        Bind(goAboutBtn, OnAboutClick);
-        Bind(moreGameBtn, OnMoreGameClick);
+        ButtonBinder.Bind(playBtn, OnPlayClick);
+        ButtonBinder.Bind(giftBtn, OnGiftClick);
+        ButtonBinder.Bind(signBtn, OnSignClick);
+        ButtonBinder.Bind(goAboutBtn, OnAboutClick);
+        ButtonBinder.Bind(moreGameBtn, OnMoreGameClick);
     }
 
     protected override void OnUIShow(object?[] args)
@@ -99,11 +99,5 @@ public sealed class SplashBoard : UIBehaviour
         {
             if (t != null) t.TweenLocalMoveY(from, SlideTime).From().SetEase(Ease.Linear);
         }
-    }
-
-    internal static void Bind(SceneObject? o, Action click)
-    {
-        var button = o != null ? o.GetComponent<Button>() : null;
-        if (button != null) button.OnClick += click;
     }
 }

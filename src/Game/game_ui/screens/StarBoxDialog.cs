@@ -61,5 +61,5 @@ public sealed class StarBoxDialog : UIBehaviour
         ModMenu.Ins?.Back(true);
     }
 
-    protected override void Awake() => SplashBoard.Bind(getBtn, OnGetClick);
+    protected override void Awake() => ButtonBinder.Bind(getBtn, OnGetClick);
 }

@@ -15,7 +15,7 @@ public sealed class TrailSkinBtn : Component
         CommonService.Tip(LocalizedUtil.T(LString.UI_TRAILSKINBTN_ONBTNCLICK));
     });
 
-    protected override void Awake() => SplashBoard.Bind(SceneObject, OnBtnClick);
+    protected override void Awake() => ButtonBinder.Bind(SceneObject, OnBtnClick);
 
     protected override void Start()
     {

@@ -33,8 +33,8 @@ public sealed class UnlockLevel : SingleUiBehaviour<UnlockLevel>
 
     protected override void Awake()
     {
-        SplashBoard.Bind(unlockBtn, OnUnlockClick);
-        SplashBoard.Bind(closeBtn, OnCloseClick);
+        ButtonBinder.Bind(unlockBtn, OnUnlockClick);
+        ButtonBinder.Bind(closeBtn, OnCloseClick);
     }
 
     private void OnVideoComplete()

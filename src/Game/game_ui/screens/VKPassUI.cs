@@ -246,17 +246,17 @@ public sealed class VKPassUI : UIBehaviour
 
     protected override void Awake()
     {
-        Bind(btnLogin, DoLogin);
-        Bind(btnQuickLogin, DoQuickLogin);
-        Bind(btnShowRegister, ShowRegister);
-        Bind(btnRegister, DoRegister);
-        foreach (var button in btnShowLogin) Bind(button, ShowLogin);
-        Bind(btnBindCard, DoBindCard);
-        foreach (var button in btnClose) Bind(button, DoClose);
-        foreach (var button in btnPrivacy) Bind(button, DoPrivacy);
-        foreach (var button in btnTerms) Bind(button, DoTerms);
-        Bind(goFindPasswordButton != null ? goFindPasswordButton.GetComponent<Button>() : null, DoFindPassword);
-        Bind(goFeedBackBtn != null ? goFeedBackBtn.GetComponent<Button>() : null, DoFeedBack);
+        ButtonBinder.Bind(btnLogin, DoLogin);
+        ButtonBinder.Bind(btnQuickLogin, DoQuickLogin);
+        ButtonBinder.Bind(btnShowRegister, ShowRegister);
+        ButtonBinder.Bind(btnRegister, DoRegister);
+        foreach (var button in btnShowLogin) ButtonBinder.Bind(button, ShowLogin);
+        ButtonBinder.Bind(btnBindCard, DoBindCard);
+        foreach (var button in btnClose) ButtonBinder.Bind(button, DoClose);
+        foreach (var button in btnPrivacy) ButtonBinder.Bind(button, DoPrivacy);
+        foreach (var button in btnTerms) ButtonBinder.Bind(button, DoTerms);
+        ButtonBinder.Bind(goFindPasswordButton, DoFindPassword);
+        ButtonBinder.Bind(goFeedBackBtn, DoFeedBack);
     }
 
     protected override void OnUIClose()
@@ -341,10 +341,5 @@ public sealed class VKPassUI : UIBehaviour
     private static void SetShown(SceneObject? o, bool shown)
     {
         if (o != null) o.SetActive(shown);
-    }
-
-    private static void Bind(Button? button, Action click)
-    {
-        if (button != null) button.OnClick += click;
     }
 }

@@ -107,9 +107,9 @@ public sealed class WinDialog : LevelDialog
 
     protected override void Awake()
     {
-        SplashBoard.Bind(nextBtn, OnNextClick);
-        SplashBoard.Bind(againBtn, OnAgainClick);
-        SplashBoard.Bind(menuBtn, OnMenuClick);
+        ButtonBinder.Bind(nextBtn, OnNextClick);
+        ButtonBinder.Bind(againBtn, OnAgainClick);
+        ButtonBinder.Bind(menuBtn, OnMenuClick);
     }
 
     private void OnUIShowArgs(LevelInfo record, int stars, int combo, int chain, int gap, long time, int bonus, int score)

@@ -48,7 +48,7 @@ public sealed class CurrentDiamond : Component
     protected override void Awake()
     {
         _refresh = Refresh;
-        SplashBoard.Bind(adBtn, OnAdClick);
+        ButtonBinder.Bind(adBtn, OnAdClick);
     }
 
     protected override void OnEnable()
