@@ -16,13 +16,13 @@ STEPS = {
 }
 
 for step, (k, tip, kind, where, nxt) in STEPS.items():
-    comps = [img("UI:Icon_Hand", preserve=True), {"type": "UIButtonScale"}]
+    comps = []
     if kind == "FindBall": comps.append({"type": "FindBall", "fields": where})
     elif kind == "FindMatchBall": comps.append({"type": "FindMatchBall"})
     pos = where if kind == "fixed" else (0, 0)
     ring = node("Ring", (0, 0), 170, 170, [img("Effects:Target", color="#FFFFFFDD")])
     hand = node("Hand", (56, -70), 130, 130, [img("UI:Icon_Hand", preserve=True)])
-    pointer = node("Pointer", pos, 10, 10, [c for c in comps if c["type"] in ("FindBall", "FindMatchBall")], [ring, hand])
+    pointer = node("Pointer", pos, 10, 10, comps, [ring, hand])
     tree = screen(step, [
         {"type": "GuideDialog", "fields": {"tipObj": ref("tip"), "tipText": ref("tiptext"), "nextGuide": nxt, "button": ref("root")}},
         img("UI:Dim", sliced=True, raycast=True, color="#00000066"),

@@ -15,12 +15,8 @@ def prop_button(i, t):
 
 PROPS = {201: "Bomb", 202: "AutoColor", 203: "Back", 204: "Fire", 205: "Freeze"}
 
-stars = []
-for i in range(3):
-    stars.append(node("Star%d" % i, (-50 + 125 * (i + 1) - 125 * 0, 898), 70, 70, [img("UI:Icon_Star", preserve=True)], id="star%d" % i))
 # star positions along the bar: bar from -130 to 250 (380 wide) -> thirds at -3.3, 123.3, 250; the last kept inside
-for i, x in enumerate([-3, 123, 244]):
-    stars[i]["position"] = [x, 900]
+stars = [node("Star%d" % i, (x, 900), 70, 70, [img("UI:Icon_Star", preserve=True)], id="star%d" % i) for i, x in enumerate([-3, 123, 244])]
 
 board = screen("GameBoard", [
     {"type": "GameBoard", "fields": {
@@ -141,8 +137,9 @@ lose = screen("LoseDialog", [
 write("UI/LoseDialog", lose)
 
 # ---------------- Win ----------------
+# stats rows start near the top of the box
 def stat_row(i, k, tid):
-    y = 40 - 64 * i
+    y = 150 - 60 * i
     return node("Row%d" % i, (0, y), 640, 60, [], [
         label("Caption", (-150, 0), 340, 56, 34, k, color=BROWN, outline=None, align="MiddleLeft"),
         label("Value", (170, 0), 280, 56, 38, id=tid, color="#A04A10", outline=None, align="MiddleRight", value="0"),
@@ -171,9 +168,6 @@ win = screen("WinDialog", [
     round_button("AgainBtn", (-330, -470), 130, "UI:Icon_Retry", "again"),
     round_button("MenuBtn", (330, -470), 130, "UI:Icon_Home", "menu"),
 ])])
-# stats rows start near the top of the box
-for i, row in enumerate(win["children"][0]["children"][-4]["children"]):
-    row["position"] = [0, 150 - 60 * i]
 write("UI/WinDialog", win)
 
 # ---------------- Buy prop ----------------
@@ -200,7 +194,7 @@ buy = screen("BuyPropDialog", [
 ])])
 # the title is the prop's name, written by the dialog
 title = buy["children"][0]["children"][0]["children"][0]
-title["id"] = "title"; title["components"] = [c for c in title["components"] if c["type"] != "TextHelper"]
+title["id"] = "title"
 write("UI/BuyPropDialog", buy)
 
 # ---------------- Loading ----------------
