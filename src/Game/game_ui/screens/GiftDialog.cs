@@ -14,8 +14,6 @@ public sealed class GiftDialog : UIBehaviour
 
     public SceneObject? adBtn;
 
-    public SceneObject? closeBtn;
-
     [RuntimeState] private ItemAmount[] _items = [];
     [RuntimeState] private SplashBoard? _splash;
 

@@ -12,9 +12,6 @@ public abstract class LevelDialog : UIBehaviour
 {
     [RuntimeState] private bool _videoPending;
 
-    /// <summary>A video started from this screen has not answered yet.</summary>
-    public bool VideoPending => _videoPending;
-
     /// <summary>The screen is on the menu layer and has not been closed.</summary>
     public bool IsOpen => ScreenGroup.Of(this) is not null;
 
