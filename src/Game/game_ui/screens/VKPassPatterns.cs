@@ -24,11 +24,17 @@ public static class VKPassPatterns
     /// <summary>6 to 16 letters, digits or the characters + = - _ . , &lt; &gt; ?</summary>
     public const string PasswordPattern = "^[A-Za-z0-9+=\\-_.,<>?]{6,16}(?![\\s\\S])";
 
-    public static Regex Name() => new(NamePattern, Options);
+    // Built once: a pattern object is immutable and safe to share.
+    private static readonly Regex NameRegex = new(NamePattern, Options);
+    private static readonly Regex CardRegex = new(CardPattern, Options);
+    private static readonly Regex UserNameRegex = new(UserNamePattern, Options);
+    private static readonly Regex PasswordRegex = new(PasswordPattern, Options);
 
-    public static Regex Card() => new(CardPattern, Options);
+    public static Regex Name() => NameRegex;
 
-    public static Regex UserName() => new(UserNamePattern, Options);
+    public static Regex Card() => CardRegex;
 
-    public static Regex Password() => new(PasswordPattern, Options);
+    public static Regex UserName() => UserNameRegex;
+
+    public static Regex Password() => PasswordRegex;
 }
