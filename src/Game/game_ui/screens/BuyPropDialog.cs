@@ -44,7 +44,7 @@ public sealed class BuyPropDialog : LevelDialog
         {
             if (!bought) return;
             Services.Common.ChangeItemAmount(data.Type, data.BuyCount);
-            CommonService.Tip(LocalizedUtil.T("UI_SHOPITEM_ONBUYCLICK"));
+            CommonService.Tip(LocalizedUtil.T(LString.UI_SHOPITEM_ONBUYCLICK));
             Finish();
             StatEvent.Item.Trigger(new Dictionary<string, object?> { ["Buy"] = "ByDiamond" });
         });

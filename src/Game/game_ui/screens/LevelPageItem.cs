@@ -5,7 +5,7 @@ namespace UI;
 /// <summary>One page of the level select: 20 level buttons copied from a template.</summary>
 public sealed class LevelPageItem : Component, IGridCell
 {
-    public const int LevelCount = 20;
+    public const int LevelCount = LevelService.LevelsPerPage;
 
     public LevelItem? levelTemplate;
 
