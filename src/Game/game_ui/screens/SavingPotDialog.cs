@@ -58,13 +58,7 @@ public sealed class SavingPotDialog : UIBehaviour
 
     public static void Show()
     {
-        var menu = ModMenu.Ins;
-        if (menu == null)
-        {
-            Log.Warning("There is no menu layer to show the saving pot on.");
-            return;
-        }
-        menu.Overlay([AlphaBg.TemplatePath, TemplatePath]);
+        AlphaBg.OpenOver(TemplatePath, "the saving pot");
     }
 
     public void SetMoney()

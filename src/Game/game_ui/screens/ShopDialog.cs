@@ -19,13 +19,7 @@ public sealed class ShopDialog : UIBehaviour
 
     public static void Show()
     {
-        var menu = ModMenu.Ins;
-        if (menu == null)
-        {
-            Log.Warning("There is no menu layer to show the shop on.");
-            return;
-        }
-        menu.Overlay([AlphaBg.TemplatePath, TemplatePath]);
+        AlphaBg.OpenOver(TemplatePath, "the shop");
     }
 
     protected override void OnUIShow(object?[] args)

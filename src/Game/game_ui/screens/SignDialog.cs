@@ -39,13 +39,7 @@ public sealed class SignDialog : SingleUiBehaviour<SignDialog>
     public static void Show()
     {
         if (EngineObject.IsAlive(Ins)) return;
-        var menu = ModMenu.Ins;
-        if (menu == null)
-        {
-            Log.Warning("There is no menu layer to show the sign-in on.");
-            return;
-        }
-        menu.Overlay([AlphaBg.TemplatePath, TemplatePath]);
+        AlphaBg.OpenOver(TemplatePath, "the sign-in");
     }
 
     public void SetBtn(bool canSign)

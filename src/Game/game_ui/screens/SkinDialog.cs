@@ -12,13 +12,7 @@ public sealed class SkinDialog : SingleUiBehaviour<SkinDialog>
 
     public static void Show()
     {
-        var menu = ModMenu.Ins;
-        if (menu == null)
-        {
-            Log.Warning("There is no menu layer to show the skins on.");
-            return;
-        }
-        menu.Overlay([AlphaBg.TemplatePath, TemplatePath]);
+        AlphaBg.OpenOver(TemplatePath, "the skins");
     }
 
     public void OnUIShowArgs() => RefreshUi();

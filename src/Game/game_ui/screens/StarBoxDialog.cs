@@ -25,13 +25,7 @@ public sealed class StarBoxDialog : UIBehaviour
     public static void Show(IReadOnlyList<ItemAmount> items, Action? cb)
     {
         ArgumentNullException.ThrowIfNull(items);
-        var menu = ModMenu.Ins;
-        if (menu == null)
-        {
-            Log.Warning("There is no menu layer to show the star box on.");
-            return;
-        }
-        menu.Overlay([AlphaBg.TemplatePath, TemplatePath], items, cb);
+        AlphaBg.OpenOver(TemplatePath, "the star box", items, cb);
     }
 
     public void OnUIShowArgs(IReadOnlyList<ItemAmount> items, Action? cb)
