@@ -24,9 +24,15 @@ public sealed class QRCodeDialog : UIBehaviour
     {
         ArgumentNullException.ThrowIfNull(url);
         if (imgQRCode == null) return;
+        imgQRCode.Texture = Encode(url, PixelsPerModule, "QRCode");
+    }
+
+    /// <summary>The QR code of <paramref name="url"/> as a texture named <paramref name="name"/>: dark modules black on white, at the encoder's default error correction.</summary>
+    internal static Texture? Encode(string url, int pixelsPerModule, string name)
+    {
         using var generator = new QRCodeGenerator();
         using var code = generator.CreateQrCode(url, QRCodeGenerator.ECCLevel.Default);
-        var png = new PngByteQRCode(code).GetGraphic(PixelsPerModule, [0, 0, 0, 255], [255, 255, 255, 255]);
-        imgQRCode.Texture = Texture.FromPngBytes("QRCode", png);
+        var png = new PngByteQRCode(code).GetGraphic(pixelsPerModule, [0, 0, 0, 255], [255, 255, 255, 255]);
+        return Texture.FromPngBytes(name, png);
     }
 }

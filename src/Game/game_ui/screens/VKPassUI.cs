@@ -4,7 +4,6 @@ using GameClient;
 using KivPlugin.Data.Json;
 using KivPlugin.Localization;
 using KivUI;
-using QRCoder;
 
 namespace UI;
 
@@ -120,7 +119,7 @@ public sealed class VKPassUI : UIBehaviour
     public void ShowFindPassword()
     {
         ShowUI(VKPassUIType.FindPassword);
-        if (imgQRCode != null) imgQRCode.Texture = QRCodeTexture(VKPassLogin.FindPassword());
+        if (imgQRCode != null) imgQRCode.Texture = QRCodeDialog.Encode(VKPassLogin.FindPassword(), QRPixelsPerModule, "VKPassResetQR");
     }
 
     public void DoLogin()
@@ -326,14 +325,6 @@ public sealed class VKPassUI : UIBehaviour
             return;
         }
         Client.Ins?.Native.OpenNativeView(address.AbsoluteUri);
-    }
-
-    private static Texture? QRCodeTexture(string url)
-    {
-        using var generator = new QRCodeGenerator();
-        using var code = generator.CreateQrCode(url, QRCodeGenerator.ECCLevel.Default);
-        var png = new PngByteQRCode(code).GetGraphic(QRPixelsPerModule, [0, 0, 0, 255], [255, 255, 255, 255]);
-        return Texture.FromPngBytes("VKPassResetQR", png);
     }
 
     private static void Tip(string key) => CommonTip.Show(LocalizedUtil.T(key));
