@@ -11,6 +11,9 @@ public sealed partial class BezierPathController
 {
     [RuntimeState] private ContactGroup? _contacts;
 
+    /// <summary>The group of the path's chain balls; none before the first ball joins.</summary>
+    internal ContactGroup? BallContacts => _contacts;
+
     /// <summary>A ball joined one of the path's parts.</summary>
     internal void JoinContacts(BaseBall ball)
     {
