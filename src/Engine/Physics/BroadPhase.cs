@@ -1,8 +1,10 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
-/// Sweep and prune along X: the pairs of colliders, one of them at least a trigger, whose world bounds overlap, as
-/// indices into the swept list, leaving out pairs of members of two contact groups. Each group's members and the
+/// Sweep and prune along X: the pairs of colliders, one of them at least a trigger, whose world bounds overlap (of two
+/// circles, whose circles do), as indices into the swept list, leaving out pairs of members of two contact groups. Each group's members and the
 /// colliders of no group are swept apart, then each group against those of none. The sweep order is kept from frame
 /// to frame, so while the same colliders move a little it sorts in one pass.
 /// </summary>
@@ -32,6 +34,10 @@ internal sealed class BroadPhase
         public int Index;
         // A pair of two non-triggers never makes a contact.
         public bool Trigger;
+        // A circle's centre and radius, as the shape test reads them.
+        public bool Circle;
+        public Vector2 Center;
+        public float Radius;
     }
 
     /// <summary>The pairs of the last sweep, each as (i &lt;&lt; 32) | j with i &lt; j, in no particular order.</summary>
@@ -102,6 +108,12 @@ internal sealed class BroadPhase
     {
         // One branch for the whole test: which of its parts fails is hard to predict.
         if (!((a.Trigger | b.Trigger) & (a.MinX <= b.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY))) return;
+        // Two circles apart fail the shape test too, which need not read their colliders then: the same sums as it.
+        if (a.Circle & b.Circle)
+        {
+            var r = a.Radius + b.Radius;
+            if (!(Vector2.DistanceSquared(a.Center, b.Center) <= r * r)) return;
+        }
         var i = a.Index;
         var j = b.Index;
         _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
@@ -174,6 +186,9 @@ internal sealed class BroadPhase
         e.MinY = c._min.Y;
         e.MaxY = c._max.Y;
         e.Trigger = c.IsTrigger;
+        e.Circle = c._isCircle;
+        e.Center = c._center;
+        e.Radius = c._radius;
     }
 
     private static void InsertionSort(Span<Entry> entries)

@@ -54,7 +54,7 @@ public sealed class ContactGroupTests : EngineFixture
     }
 
     [Fact]
-    public void The_sweep_finds_the_overlapping_pairs_but_those_of_two_groups_while_colliders_move_and_change_groups()
+    public void The_sweep_finds_the_touching_circles_but_those_of_two_groups_while_colliders_move_and_change_groups()
     {
         var groups = new[] { new ContactGroup(), new ContactGroup(), new ContactGroup() };
         var colliders = new List<Collider2D>();
@@ -90,7 +90,7 @@ public sealed class ContactGroupTests : EngineFixture
 
             var found = new List<long>(broad.Pairs);
             found.Sort();
-            Assert.Equal(OverlappingBoundsOutsideTwoGroups(colliders), found);
+            Assert.Equal(TouchingOutsideTwoGroups(colliders), found);
             Assert.Contains(found, p => colliders[BroadPhase.First(p)]._group is { } g && ReferenceEquals(g, colliders[BroadPhase.Second(p)]._group));
             Assert.Contains(found, p => (colliders[BroadPhase.First(p)]._group is null) != (colliders[BroadPhase.Second(p)]._group is null));
         }
@@ -193,7 +193,8 @@ public sealed class ContactGroupTests : EngineFixture
         return pairs;
     }
 
-    private static List<long> OverlappingBoundsOutsideTwoGroups(List<Collider2D> colliders)
+    // Of two circles the sweep keeps the pairs that touch, not all whose bounds overlap.
+    private static List<long> TouchingOutsideTwoGroups(List<Collider2D> colliders)
     {
         var pairs = new List<long>();
         for (var i = 0; i < colliders.Count; i++)
@@ -202,7 +203,7 @@ public sealed class ContactGroupTests : EngineFixture
             {
                 if (!colliders[i].IsTrigger && !colliders[j].IsTrigger) continue;
                 if (OfTwoGroups(colliders[i], colliders[j])) continue;
-                if (Geometry2D.BoundsOverlap(colliders[i], colliders[j])) pairs.Add(((long)i << 32) | (uint)j);
+                if (Geometry2D.BoundsOverlap(colliders[i], colliders[j]) && Geometry2D.Overlap(colliders[i], colliders[j])) pairs.Add(((long)i << 32) | (uint)j);
             }
         }
         return pairs;
