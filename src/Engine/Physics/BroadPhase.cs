@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -104,6 +105,7 @@ internal sealed class BroadPhase
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Test(in Entry a, in Entry b)
     {
         // One branch for the whole test: which of its parts fails is hard to predict.
