@@ -5,9 +5,9 @@ namespace Engine;
 
 /// <summary>
 /// Sweep and prune along X: the pairs of colliders, one of them at least a trigger, whose world bounds overlap (of two
-/// circles, whose circles do), as indices into the swept list, leaving out pairs of members of two contact groups. Each group's members and the
-/// colliders of no group are swept apart, then each group against those of none. The sweep order is kept from frame
-/// to frame, so while the same colliders move a little it sorts in one pass.
+/// circles, whose circles do), as indices into the swept list, leaving out pairs of members of two contact groups.
+/// Each group's members and the colliders of no group are swept apart, then each group against those of none. The
+/// sweep order is kept from frame to frame, so while the same colliders move a little it sorts in one pass.
 /// </summary>
 internal sealed class BroadPhase
 {
