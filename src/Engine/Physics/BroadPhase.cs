@@ -1,21 +1,30 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 /// <summary>
-/// Sweep and prune along X: the pairs of colliders, one of them at least a trigger, whose world bounds overlap, as
-/// indices into the swept list. The
+/// Sweep and prune along X: the pairs of colliders, one of them at least a trigger, whose world bounds overlap (of two
+/// circles, whose circles do), as indices into the swept list, leaving out pairs of members of two contact groups.
+/// Each group's members and the colliders of no group are swept apart, then each group against those of none. The
 /// sweep order is kept from frame to frame, so while the same colliders move a little it sorts in one pass.
 /// </summary>
 internal sealed class BroadPhase
 {
     private readonly List<long> _pairs = [];
     // In sweep order: each collider's bounds (MinX is the sort key), its index and whether it is a trigger, together,
-    // so the inner loop reads no collider and one array.
+    // so the inner loops read no collider and one array. The colliders of no group come first, then each group's
+    // members: run r is _entries[_runStart[r].._runStart[r + 1]).
     private Entry[] _entries = [];
-    // The keys and indices of a full sort.
+    private int[] _runStart = [0, 0];
+    private int _runs;
+    // The keys and indices of a full sort, and each collider's run.
     private float[] _keys = [];
     private int[] _order = [];
+    private int[] _runOf = [];
+    // The stamp of the last full sort, unique among all broad phases.
+    private static int _stamps;
+    private int _stamp;
 
     private struct Entry
     {
@@ -26,6 +35,10 @@ internal sealed class BroadPhase
         public int Index;
         // A pair of two non-triggers never makes a contact.
         public bool Trigger;
+        // A circle's centre and radius, as the shape test reads them.
+        public bool Circle;
+        public Vector2 Center;
+        public float Radius;
     }
 
     /// <summary>The pairs of the last sweep, each as (i &lt;&lt; 32) | j with i &lt; j, in no particular order.</summary>
@@ -37,7 +50,7 @@ internal sealed class BroadPhase
 
     /// <summary>
     /// Finds the overlapping pairs among colliders whose world shapes are up to date; <paramref name="sameColliders"/>
-    /// says the list holds the same colliders in the same places as at the last sweep.
+    /// says the list holds the same colliders in the same places, each in the same group or none, as at the last sweep.
     /// </summary>
     internal void Sweep(List<Collider2D> colliders, bool sameColliders)
     {
@@ -49,50 +62,122 @@ internal sealed class BroadPhase
             _entries = new Entry[size];
             _keys = new float[size];
             _order = new int[size];
+            _runOf = new int[size];
             sameColliders = false;
         }
+        if (!sameColliders || !Restore(colliders)) FullSort(colliders);
+
         var entries = _entries.AsSpan(0, n);
-        for (var s = 0; s < n && sameColliders; s++)
+        var others = entries[.._runStart[1]];
+        for (var r = 0; r < _runs; r++)
+        {
+            var run = entries[_runStart[r].._runStart[r + 1]];
+            for (var s = 0; s < run.Length; s++)
+            {
+                var a = run[s];
+                // The loop's own test is b.MinX <= a.MaxX.
+                for (var t = s + 1; t < run.Length && run[t].MinX <= a.MaxX; t++) Test(a, run[t]);
+            }
+            if (r > 0 && others.Length > 0) SweepAgainst(run, others);
+        }
+    }
+
+    // The pairs of one entry of each list: both in the order of MinX, each entry meets the entries of the other list
+    // from the first one not before it. NaN keys lead each list and overlap nothing.
+    private void SweepAgainst(ReadOnlySpan<Entry> members, ReadOnlySpan<Entry> others)
+    {
+        var m = 0;
+        var o = 0;
+        while (m < members.Length && float.IsNaN(members[m].MinX)) m++;
+        while (o < others.Length && float.IsNaN(others[o].MinX)) o++;
+        while (m < members.Length && o < others.Length)
+        {
+            if (members[m].MinX <= others[o].MinX)
+            {
+                var a = members[m++];
+                for (var t = o; t < others.Length && others[t].MinX <= a.MaxX; t++) Test(a, others[t]);
+            }
+            else
+            {
+                var a = others[o++];
+                for (var t = m; t < members.Length && members[t].MinX <= a.MaxX; t++) Test(a, members[t]);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Test(in Entry a, in Entry b)
+    {
+        // One branch for the whole test: which of its parts fails is hard to predict.
+        if (!((a.Trigger | b.Trigger) & (a.MinX <= b.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY))) return;
+        // Two circles apart fail the shape test too, which need not read their colliders then: the same sums as it.
+        if (a.Circle & b.Circle)
+        {
+            var r = a.Radius + b.Radius;
+            if (!(Vector2.DistanceSquared(a.Center, b.Center) <= r * r)) return;
+        }
+        var i = a.Index;
+        var j = b.Index;
+        _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
+    }
+
+    // The bounds anew in the last sweep's order, each run then sorted in one pass; false when a key is NaN, which that
+    // sort cannot place.
+    private bool Restore(List<Collider2D> colliders)
+    {
+        var entries = _entries.AsSpan(0, colliders.Count);
+        for (var s = 0; s < entries.Length; s++)
         {
             ref var e = ref entries[s];
             var c = colliders[e.Index];
-            // The one-pass sort cannot place NaN; the full sort puts it first.
-            if (float.IsNaN(c._min.X)) sameColliders = false;
+            if (float.IsNaN(c._min.X)) return false;
             Store(ref e, c);
         }
-        if (sameColliders)
-        {
-            InsertionSort(entries);
-        }
-        else
-        {
-            for (var i = 0; i < n; i++)
-            {
-                _keys[i] = colliders[i]._min.X;
-                _order[i] = i;
-            }
-            // NaN keys go first; NaN bounds overlap nothing, which the bounds test below keeps so.
-            Array.Sort(_keys, _order, 0, n);
-            for (var s = 0; s < n; s++)
-            {
-                entries[s].Index = _order[s];
-                Store(ref entries[s], colliders[_order[s]]);
-            }
-        }
+        for (var r = 0; r < _runs; r++) InsertionSort(entries[_runStart[r].._runStart[r + 1]]);
+        return true;
+    }
 
-        for (var s = 0; s < entries.Length; s++)
+    // The runs anew: the colliders of no group, then each group in the order its first member comes; each run sorted by
+    // MinX, NaN keys first.
+    private void FullSort(List<Collider2D> colliders)
+    {
+        var n = colliders.Count;
+        _stamp = ++_stamps;
+        _runs = 1;
+        for (var i = 0; i < n; i++)
         {
-            var a = entries[s];
-            // The loop's own test is b.MinX <= a.MaxX.
-            for (var t = s + 1; t < entries.Length && entries[t].MinX <= a.MaxX; t++)
+            var group = colliders[i]._group;
+            if (group is null)
             {
-                ref readonly var b = ref entries[t];
-                // One branch for the whole test: which of its parts fails is hard to predict.
-                if (!((a.Trigger | b.Trigger) & (a.MinX <= b.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY))) continue;
-                var i = a.Index;
-                var j = b.Index;
-                _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
+                _runOf[i] = 0;
+                continue;
             }
+            if (group._sweepStamp != _stamp)
+            {
+                group._sweepStamp = _stamp;
+                group._sweepPlace = _runs++;
+            }
+            _runOf[i] = group._sweepPlace;
+        }
+        if (_runStart.Length < _runs + 1) _runStart = new int[Math.Max(_runs + 1, 2 * _runStart.Length)];
+        var starts = _runStart.AsSpan(0, _runs + 1);
+        starts.Clear();
+        for (var i = 0; i < n; i++) starts[_runOf[i] + 1]++;
+        for (var r = 1; r < starts.Length; r++) starts[r] += starts[r - 1];
+        // Placed by run, in the list's order within a run; the starts move on to each run's end, then back.
+        for (var i = 0; i < n; i++)
+        {
+            var at = starts[_runOf[i]]++;
+            _keys[at] = colliders[i]._min.X;
+            _order[at] = i;
+        }
+        for (var r = _runs; r > 0; r--) starts[r] = starts[r - 1];
+        starts[0] = 0;
+        for (var r = 0; r < _runs; r++) Array.Sort(_keys, _order, starts[r], starts[r + 1] - starts[r]);
+        for (var s = 0; s < n; s++)
+        {
+            _entries[s].Index = _order[s];
+            Store(ref _entries[s], colliders[_order[s]]);
         }
     }
 
@@ -103,6 +188,9 @@ internal sealed class BroadPhase
         e.MinY = c._min.Y;
         e.MaxY = c._max.Y;
         e.Trigger = c.IsTrigger;
+        e.Circle = c._isCircle;
+        e.Center = c._center;
+        e.Radius = c._radius;
     }
 
     private static void InsertionSort(Span<Entry> entries)

@@ -40,6 +40,10 @@ public abstract class Collider2D : Component
     [RuntimeState]
     internal long _registration;
 
+    // The contact group it belongs to, if any.
+    [RuntimeState]
+    internal ContactGroup? _group;
+
     public int Layer => SceneObject.Layer;
 
     internal override void Woken() => Physics2D.Register(this);

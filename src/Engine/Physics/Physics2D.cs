@@ -20,6 +20,9 @@ public static class Physics2D
     private static List<Contact> _previous = [];
     private static readonly List<Contact> Exits = [];
     private static long _registrations;
+    // A number that changes whenever a collider joins or leaves a contact group, and its value at the last sweep.
+    private static int _membership;
+    private static int _sweptMembership;
     // The buffer and the bucket counts of the counting sort of many contacts.
     private static long[] _sorted = [];
     private static int[] _buckets = [];
@@ -138,6 +141,11 @@ public static class Physics2D
             sameColliders = false;
         }
 
+        if (_membership != _sweptMembership)
+        {
+            _sweptMembership = _membership;
+            sameColliders = false;
+        }
         Broad.Sweep(Active, sameColliders);
         Contacts.Clear();
         var candidates = CollectionsMarshal.AsSpan(Broad.Pairs);
@@ -221,7 +229,10 @@ public static class Physics2D
         _current.Clear();
         _previous.Clear();
         _registrations = 0;
+        _membership++;
     }
+
+    internal static void MembershipChanged() => _membership++;
 
     // To both objects, the one created first first.
     private static void Deliver(int kind, Contact contact)

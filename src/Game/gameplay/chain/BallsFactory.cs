@@ -107,6 +107,7 @@ public sealed class BallsFactory : Singleton<BallsFactory>
         _allGenerateBalls[ball.PathController!].Push(ball);
         ball._PartSequence?.RemoveBallByBackPath(ball);
         ball._PartSequence = null;
+        ball.PathController!.LeaveContacts(ball);
     }
 
     /// <summary>The path's stack still holds balls.</summary>

@@ -118,6 +118,7 @@ public partial class BaseBall : Component
         if (EffectObj != null) Destroy(EffectObj);
         EffectObj = null;
         SetSpOrder(0);
+        PathController?.LeaveContacts(this);
         _PartSequence = null;
         PathController = null;
         PathNodes = null;

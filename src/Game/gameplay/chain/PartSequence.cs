@@ -26,6 +26,7 @@ public sealed partial class PartSequence
         sequencesBalls.Add(ball);
         ball._PartSequence = this;
         _pathController.BallJoined();
+        _pathController.JoinContacts(ball);
         RefreshSequenceBallState();
     }
 
@@ -36,6 +37,7 @@ public sealed partial class PartSequence
         ball.InitFromInsert(_pathController);
         ball._PartSequence = this;
         _pathController.BallJoined();
+        _pathController.JoinContacts(ball);
         RefreshSequenceBallState();
     }
 
@@ -43,7 +45,11 @@ public sealed partial class PartSequence
     public void AddRangeBallFromSplit(int index, List<BaseBall> balls)
     {
         sequencesBalls.InsertRange(index, balls);
-        foreach (var ball in balls) ball._PartSequence = this;
+        foreach (var ball in balls)
+        {
+            ball._PartSequence = this;
+            _pathController.JoinContacts(ball);
+        }
         _pathController.BallJoined();
         RefreshSequenceBallState();
     }
@@ -58,6 +64,7 @@ public sealed partial class PartSequence
     public void RemoveTheBall(BaseBall ball)
     {
         if (sequencesBalls.Remove(ball)) _pathController.Leave(ball);
+        _pathController.LeaveContacts(ball);
         if (sequencesBalls.Count == 0) _pathController.RemovePartSequenceByDestroy(this);
         BallsCannon.Ins?.CheckCurAndNextBallInRoadAfterDestroy();
         RefreshSequenceBallState();

@@ -1,0 +1,30 @@
+using Engine;
+
+/// <summary>
+/// The chain balls' contacts with the balls of other paths, which the physics leaves out: every ball in one of the
+/// path's parts is in the path's contact group, from the moment it joins a part until it leaves the chain (removed,
+/// back in the feeder, or made fresh by the ball pool). A chain ball acts on a touching chain ball only when both are
+/// of one path, so those contacts did nothing; the ball's contacts with its own path's balls and with everything that
+/// is no chain ball (shots, flames, obstacles, edges) stay as they were.
+/// </summary>
+public sealed partial class BezierPathController
+{
+    [RuntimeState] private ContactGroup? _contacts;
+
+    /// <summary>The group of the path's chain balls; none before the first ball joins.</summary>
+    internal ContactGroup? BallContacts => _contacts;
+
+    /// <summary>A ball joined one of the path's parts.</summary>
+    internal void JoinContacts(BaseBall ball)
+    {
+        if (ball._circleCollider2D is not { } collider) return;
+        _contacts ??= new ContactGroup();
+        _contacts.Add(collider);
+    }
+
+    /// <summary>A ball left the chain.</summary>
+    internal void LeaveContacts(BaseBall ball)
+    {
+        if (ball._circleCollider2D is { } collider) _contacts?.Remove(collider);
+    }
+}
