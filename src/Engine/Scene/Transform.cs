@@ -28,6 +28,8 @@ public sealed class Transform : EngineObject
     // Whether the world matrix is the identity, as of world version _originPoseVersion.
     private bool _originPose;
     private int _originPoseVersion = -1;
+    // The last rebuild took the local matrix as the world matrix (no parent, or a parent in the origin pose).
+    private bool _builtLocal;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -106,8 +108,12 @@ public sealed class Transform : EngineObject
         get => _localPosition;
         set
         {
-            _localPosition = value;
-            MarkDirty();
+            if (!_worldDirty && _builtLocal) MoveBuilt(value);
+            else
+            {
+                _localPosition = value;
+                MarkDirty();
+            }
         }
     }
 
@@ -145,7 +151,12 @@ public sealed class Transform : EngineObject
             UpdateWorld();
             return _localToWorld.Translation;
         }
-        set => LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
+        set
+        {
+            // Clean and built from its local matrix: the parent, clean too, is still in the origin pose.
+            if (!_worldDirty && _builtLocal) MoveBuilt(value);
+            else LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
+        }
     }
 
     public Quaternion Rotation
@@ -411,6 +422,32 @@ public sealed class Transform : EngineObject
         _descendantsDirty = true;
     }
 
+    /// <summary>
+    /// Moves a clean transform whose world matrix is its local one: only the translation and the origin point change,
+    /// with the bits a rebuild would give them (the rotation, the scale and the parent's pose are as at the last build,
+    /// or the transform would be dirty), so it stays clean and its children are marked.
+    /// </summary>
+    private void MoveBuilt(Vector3 position)
+    {
+        _localPosition = position;
+        ref var m = ref _localToWorld;
+        m.M41 = position.X + 0f;
+        m.M42 = position.Y + 0f;
+        m.M43 = position.Z + 0f;
+        SetOrigin();
+        _inverseDirty = true;
+        _worldVersion++;
+        if (_descendantsDirty || _children.Count == 0) return;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        _descendantsDirty = true;
+    }
+
+    private void SetOrigin()
+    {
+        ref readonly var m = ref _localToWorld;
+        _origin = new Vector2(0f * m.M11 + 0f * m.M21 + 0f * m.M31 + m.M41, 0f * m.M12 + 0f * m.M22 + 0f * m.M32 + m.M42);
+    }
+
     // Inlined, so that a read of a clean transform costs no call.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateWorld()
@@ -426,12 +463,14 @@ public sealed class Transform : EngineObject
             LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
             _rotation = _localRotation;
             _lossyScale = _localScale;
+            _builtLocal = true;
         }
         else
         {
             // The parent's pose below brings it up to date, its lossy scale with it.
             var inOrigin = _parent.InOriginPose;
             _lossyScale = _parent._lossyScale * _localScale;
+            _builtLocal = inOrigin;
             if (inOrigin)
             {
                 LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
@@ -444,8 +483,7 @@ public sealed class Transform : EngineObject
                 _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
             }
         }
-        ref readonly var m = ref _localToWorld;
-        _origin = new Vector2(0f * m.M11 + 0f * m.M21 + 0f * m.M31 + m.M41, 0f * m.M12 + 0f * m.M22 + 0f * m.M32 + m.M42);
+        SetOrigin();
         _worldDirty = false;
         _inverseDirty = true;
         _worldVersion++;
