@@ -25,6 +25,8 @@ public sealed class Transform : EngineObject
     private Vector3 _lossyScale;
     private Vector2 _origin;
     private int _worldVersion;
+    // Counted by the rebuilds alone: a move in place leaves it, and with it the rotation and the lossy scale.
+    private int _poseVersion;
     // Whether the world matrix is the identity, as of world version _originPoseVersion.
     private bool _originPose;
     private int _originPoseVersion = -1;
@@ -227,6 +229,9 @@ public sealed class Transform : EngineObject
             return _worldVersion;
         }
     }
+
+    /// <summary>Tells how many times the world matrix was rebuilt whole; a move in place changes the translation alone.</summary>
+    internal int PoseVersion => _poseVersion;
 
     /// <summary>
     /// The world point of the local origin in the plane, as <see cref="TransformPoint"/> gives it (the sum of the
@@ -487,5 +492,6 @@ public sealed class Transform : EngineObject
         _worldDirty = false;
         _inverseDirty = true;
         _worldVersion++;
+        _poseVersion++;
     }
 }
