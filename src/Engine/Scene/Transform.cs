@@ -11,6 +11,11 @@ public sealed class Transform : EngineObject
 {
     internal readonly List<Transform> _children = [];
     internal Transform? _parent;
+    // The world point of the local origin in the plane, built with the world matrix, and the part of its sums before
+    // the translation (the products of the origin's zeros with the first three rows), which a move in place keeps.
+    // Declared first of the structs, so that they share a cache line with the flags and the versions.
+    private Vector2 _origin;
+    private Vector2 _originBase;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -21,9 +26,8 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Quaternion _rotation;
-    // The lossy scale and the world point of the local origin in the plane, built with the world matrix.
+    // The lossy scale, built with the world matrix.
     private Vector3 _lossyScale;
-    private Vector2 _origin;
     private int _worldVersion;
     // Counted by the rebuilds alone: a move in place leaves it, and with it the rotation and the lossy scale.
     private int _poseVersion;
@@ -439,18 +443,12 @@ public sealed class Transform : EngineObject
         m.M41 = position.X + 0f;
         m.M42 = position.Y + 0f;
         m.M43 = position.Z + 0f;
-        SetOrigin();
+        _origin = new Vector2(_originBase.X + m.M41, _originBase.Y + m.M42);
         _inverseDirty = true;
         _worldVersion++;
         if (_descendantsDirty || _children.Count == 0) return;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
         _descendantsDirty = true;
-    }
-
-    private void SetOrigin()
-    {
-        ref readonly var m = ref _localToWorld;
-        _origin = new Vector2(0f * m.M11 + 0f * m.M21 + 0f * m.M31 + m.M41, 0f * m.M12 + 0f * m.M22 + 0f * m.M32 + m.M42);
     }
 
     // Inlined, so that a read of a clean transform costs no call.
@@ -488,7 +486,9 @@ public sealed class Transform : EngineObject
                 _rotation = Quaternion.Normalize(_parent._rotation * _localRotation);
             }
         }
-        SetOrigin();
+        ref readonly var m = ref _localToWorld;
+        _originBase = new Vector2(0f * m.M11 + 0f * m.M21 + 0f * m.M31, 0f * m.M12 + 0f * m.M22 + 0f * m.M32);
+        _origin = new Vector2(_originBase.X + m.M41, _originBase.Y + m.M42);
         _worldDirty = false;
         _inverseDirty = true;
         _worldVersion++;
