@@ -224,7 +224,10 @@ public sealed class Transform : EngineObject
         }
     }
 
-    /// <summary>Brings the world matrix up to date and tells how many times it has been recomputed: a changed pose (own or inherited) changes it.</summary>
+    /// <summary>
+    /// Brings the world matrix up to date and tells how many times it has been recomputed or moved in place: a changed
+    /// pose (own or inherited) changes it.
+    /// </summary>
     internal int WorldVersion
     {
         get
@@ -234,7 +237,10 @@ public sealed class Transform : EngineObject
         }
     }
 
-    /// <summary>Tells how many times the world matrix was rebuilt whole; a move in place changes the translation alone.</summary>
+    /// <summary>
+    /// How many times the world matrix was rebuilt whole, as of the last <see cref="WorldVersion"/> read; a move in place
+    /// changes the translation and the origin point alone, not the rotation, the lossy scale or this.
+    /// </summary>
     internal int PoseVersion => _poseVersion;
 
     /// <summary>
