@@ -445,11 +445,11 @@ public sealed class Transform : EngineObject
     private void MoveBuilt(Vector3 position)
     {
         _localPosition = position;
-        ref var m = ref _localToWorld;
-        m.M41 = position.X + 0f;
-        m.M42 = position.Y + 0f;
-        m.M43 = position.Z + 0f;
-        _origin = new Vector2(_originBase.X + m.M41, _originBase.Y + m.M42);
+        // Plus zero, as the rebuild adds it (-0 becomes +0); the row is written in one store, from which the read of the
+        // position that usually follows is forwarded.
+        var t = position + Vector3.Zero;
+        _localToWorld.Translation = t;
+        _origin = new Vector2(_originBase.X + t.X, _originBase.Y + t.Y);
         _inverseDirty = true;
         _worldVersion++;
         if (_descendantsDirty || _children.Count == 0) return;
