@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -9,8 +10,33 @@ public sealed class CircleCollider2D : Collider2D
 
     [RuntimeState]
     private float _builtRadius;
+    // The transform's pose version of the last build.
+    [RuntimeState]
+    private int _builtPose;
 
-    internal void RefreshCircle() => Refresh();
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void RefreshCircle()
+    {
+        var transform = Transform;
+        var version = transform.WorldVersion;
+        if (version == _builtVersion)
+        {
+            if (Offset == _builtOffset && !ShapeChanged()) return;
+        }
+        else if (transform.PoseVersion == _builtPose && IsCentred(Offset)
+            && BitConverter.SingleToInt32Bits(Radius) == BitConverter.SingleToInt32Bits(_builtRadius))
+        {
+            // Only moved in place: the radius (the same value times the same scale) stays, the centre is the origin's.
+            SetCircle(transform.Origin, _radius);
+            _builtVersion = version;
+            return;
+        }
+        Rebuild(version);
+    }
+
+    // Both zeros positive: the products with them are the origin's.
+    private static bool IsCentred(Vector2 offset) =>
+        BitConverter.SingleToInt32Bits(offset.X) == 0 && BitConverter.SingleToInt32Bits(offset.Y) == 0;
 
     private protected override bool ShapeChanged() => Radius != _builtRadius;
 
@@ -19,9 +45,9 @@ public sealed class CircleCollider2D : Collider2D
         _builtRadius = Radius;
         var transform = Transform;
         var scale = transform.LossyScale;
-        // A centred circle (both zeros positive: the products with them are the origin's) is at the transform's origin.
+        _builtPose = transform.PoseVersion;
         var offset = Offset;
-        var center = BitConverter.SingleToInt32Bits(offset.X) == 0 && BitConverter.SingleToInt32Bits(offset.Y) == 0 ? transform.Origin : WorldPoint(offset);
+        var center = IsCentred(offset) ? transform.Origin : WorldPoint(offset);
         SetCircle(center, Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
 }

@@ -32,9 +32,9 @@ public abstract class Collider2D : Component
 
     // What the world shape was last built from: the transform's world version and the offset.
     [RuntimeState]
-    private int _builtVersion;
+    private protected int _builtVersion;
     [RuntimeState]
-    private Vector2 _builtOffset;
+    private protected Vector2 _builtOffset;
 
     // Its number in the order of registration, which is the order of the contact callbacks.
     [RuntimeState]
@@ -49,6 +49,7 @@ public abstract class Collider2D : Component
     internal override void Woken() => Physics2D.Register(this);
 
     /// <summary>Brings the world shape up to date, rebuilding it only when the pose or the shape's own values changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RefreshWorldShape()
     {
         // Most colliders are circles: through the sealed type the refresh's calls are direct.
@@ -56,12 +57,18 @@ public abstract class Collider2D : Component
         else Refresh();
     }
 
-    // Inlined into its callers, so that for a sealed collider the calls to its shape are direct.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private protected void Refresh()
+    private void Refresh()
     {
         var version = Transform.WorldVersion;
         if (version == _builtVersion && Offset == _builtOffset && !ShapeChanged()) return;
+        Rebuild(version);
+    }
+
+    // Builds the world shape and remembers what it was built from; inlined, so that for a sealed collider the call to
+    // its shape is direct.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private protected void Rebuild(int version)
+    {
         UpdateWorldShape();
         _builtVersion = version;
         _builtOffset = Offset;

@@ -11,6 +11,11 @@ public sealed class Transform : EngineObject
 {
     internal readonly List<Transform> _children = [];
     internal Transform? _parent;
+    // The world point of the local origin in the plane, built with the world matrix, and the part of its sums before
+    // the translation (the products of the origin's zeros with the first three rows), which a move in place keeps.
+    // Declared first of the structs, so that they share a cache line with the flags and the versions.
+    private Vector2 _origin;
+    private Vector2 _originBase;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -21,13 +26,16 @@ public sealed class Transform : EngineObject
     private Matrix4x4 _localToWorld;
     private Matrix4x4 _worldToLocal;
     private Quaternion _rotation;
-    // The lossy scale and the world point of the local origin in the plane, built with the world matrix.
+    // The lossy scale, built with the world matrix.
     private Vector3 _lossyScale;
-    private Vector2 _origin;
     private int _worldVersion;
+    // Counted by the rebuilds alone: a move in place leaves it, and with it the rotation and the lossy scale.
+    private int _poseVersion;
     // Whether the world matrix is the identity, as of world version _originPoseVersion.
     private bool _originPose;
     private int _originPoseVersion = -1;
+    // The last rebuild took the local matrix as the world matrix (no parent, or a parent in the origin pose).
+    private bool _builtLocal;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -106,8 +114,12 @@ public sealed class Transform : EngineObject
         get => _localPosition;
         set
         {
-            _localPosition = value;
-            MarkDirty();
+            if (!_worldDirty && _builtLocal) MoveBuilt(value);
+            else
+            {
+                _localPosition = value;
+                MarkDirty();
+            }
         }
     }
 
@@ -145,7 +157,12 @@ public sealed class Transform : EngineObject
             UpdateWorld();
             return _localToWorld.Translation;
         }
-        set => LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
+        set
+        {
+            // Clean and built from its local matrix: the parent, clean too, is still in the origin pose.
+            if (!_worldDirty && _builtLocal) MoveBuilt(value);
+            else LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
+        }
     }
 
     public Quaternion Rotation
@@ -207,7 +224,10 @@ public sealed class Transform : EngineObject
         }
     }
 
-    /// <summary>Brings the world matrix up to date and tells how many times it has been recomputed: a changed pose (own or inherited) changes it.</summary>
+    /// <summary>
+    /// Brings the world matrix up to date and tells how many times it has been recomputed or moved in place: a changed
+    /// pose (own or inherited) changes it.
+    /// </summary>
     internal int WorldVersion
     {
         get
@@ -216,6 +236,12 @@ public sealed class Transform : EngineObject
             return _worldVersion;
         }
     }
+
+    /// <summary>
+    /// How many times the world matrix was rebuilt whole, as of the last <see cref="WorldVersion"/> read; a move in place
+    /// changes the translation and the origin point alone, not the rotation, the lossy scale or this.
+    /// </summary>
+    internal int PoseVersion => _poseVersion;
 
     /// <summary>
     /// The world point of the local origin in the plane, as <see cref="TransformPoint"/> gives it (the sum of the
@@ -411,6 +437,26 @@ public sealed class Transform : EngineObject
         _descendantsDirty = true;
     }
 
+    /// <summary>
+    /// Moves a clean transform whose world matrix is its local one: only the translation and the origin point change,
+    /// with the bits a rebuild would give them (the rotation, the scale and the parent's pose are as at the last build,
+    /// or the transform would be dirty), so it stays clean and its children are marked.
+    /// </summary>
+    private void MoveBuilt(Vector3 position)
+    {
+        _localPosition = position;
+        // Plus zero, as the rebuild adds it (-0 becomes +0); the row is written in one store, from which the read of the
+        // position that usually follows is forwarded.
+        var t = position + Vector3.Zero;
+        _localToWorld.Translation = t;
+        _origin = new Vector2(_originBase.X + t.X, _originBase.Y + t.Y);
+        _inverseDirty = true;
+        _worldVersion++;
+        if (_descendantsDirty || _children.Count == 0) return;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        _descendantsDirty = true;
+    }
+
     // Inlined, so that a read of a clean transform costs no call.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void UpdateWorld()
@@ -426,12 +472,14 @@ public sealed class Transform : EngineObject
             LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
             _rotation = _localRotation;
             _lossyScale = _localScale;
+            _builtLocal = true;
         }
         else
         {
             // The parent's pose below brings it up to date, its lossy scale with it.
             var inOrigin = _parent.InOriginPose;
             _lossyScale = _parent._lossyScale * _localScale;
+            _builtLocal = inOrigin;
             if (inOrigin)
             {
                 LocalMatrix(_localPosition, _localRotation, _localScale, out _localToWorld);
@@ -445,9 +493,11 @@ public sealed class Transform : EngineObject
             }
         }
         ref readonly var m = ref _localToWorld;
-        _origin = new Vector2(0f * m.M11 + 0f * m.M21 + 0f * m.M31 + m.M41, 0f * m.M12 + 0f * m.M22 + 0f * m.M32 + m.M42);
+        _originBase = new Vector2(0f * m.M11 + 0f * m.M21 + 0f * m.M31, 0f * m.M12 + 0f * m.M22 + 0f * m.M32);
+        _origin = new Vector2(_originBase.X + m.M41, _originBase.Y + m.M42);
         _worldDirty = false;
         _inverseDirty = true;
         _worldVersion++;
+        _poseVersion++;
     }
 }
