@@ -195,6 +195,26 @@ public sealed class PathRollTests : GameFixture
     }
 
     [Fact]
+    public void The_balls_rolled_after_a_head_that_loses_the_level_move_in_that_frame_by_the_speed_and_state_the_loss_sets()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long(), ChainScene.Long());
+        scene.Controller._BezierPathControllers = [scene.Path];
+        var end = scene.Path.GetBezierPath(scene.Path.PathNodes.Count - 1);
+        var front = scene.PartAt(scene.Path, PathPartState.MoveForWard, end - 0.01f, end - 2f);
+        var rear = scene.PartAt(scene.Path, PathPartState.MoveBack, end - 5f);
+        var twins = new[] { scene.BallAt(scene.Paths[1], end - 2f), scene.BallAt(scene.Paths[1], end - 5f) };
+
+        Host.Step();
+
+        Assert.Equal(GameState.Lose, scene.Controller.GameState);
+        Assert.Equal(PathPartState.MoveForWard, rear.PartState);
+        Assert.Equal(GameController.BallsRunInHoleSpeed, front.ForwordSpeed);
+        foreach (var twin in twins) twin.MoveForward(Time.DeltaTime * front.ForwordSpeed);
+        Assert.Equal(twins[0].Transform.Position, front.sequencesBalls[1].Transform.Position);
+        Assert.Equal(twins[1].Transform.Position, rear.sequencesBalls[0].Transform.Position);
+    }
+
+    [Fact]
     public void A_ball_keeps_its_frame_clock_through_a_change_of_its_part_s_members()
     {
         var scene = ChainScene.Build(0.5f, ChainScene.Long());
