@@ -295,20 +295,13 @@ public sealed partial class BezierPathController
                 {
                     // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
                     if (!(entry.ToNext < forward)) position += entry.Towards * forward;
-                    else
-                    {
-                        var (p, i) = (position, next);
-                        if (!BaseBall.StepForward(nodes, ref p, ref i, forward)) return false;
-                        (position, next) = (p, i);
-                    }
+                    else if (!BaseBall.StepForward(nodes, ref position, ref next, forward)) return false;
                     transform.Position = position;
                 }
                 break;
             case PathPartState.MoveBack:
                 if (next - 1 <= 0) return false;
-                var back = next;
-                BaseBall.StepBack(nodes, transform, ref back, roll.Back);
-                next = back;
+                BaseBall.StepBack(nodes, transform, ref next, roll.Back);
                 break;
             case PathPartState.Stop:
                 break;
