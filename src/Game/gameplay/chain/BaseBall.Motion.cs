@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine;
 
@@ -154,6 +155,9 @@ public partial class BaseBall
     /// Moves <paramref name="transform"/>, whose next node is <paramref name="next"/> (at least 1), <paramref name="length"/>
     /// back along the nodes, at most to node 0; <paramref name="next"/> follows the nodes it reaches.
     /// </summary>
+    // Kept out of line: inlined into the roll from an entry, with its transform reads and writes, it nearly doubled that
+    // method's code and stack frame, which every forward roll paid for.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal static void StepBack(ReadOnlySpan<Vector3> nodes, Transform transform, ref int next, float length)
     {
         var i = next - 1;
