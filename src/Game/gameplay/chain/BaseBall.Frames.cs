@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 public partial class BaseBall
@@ -51,11 +52,7 @@ public partial class BaseBall
         switch (state)
         {
             case PathPartState.MoveForWard:
-                played += deltaTime;
-                if (!(played >= forwardPace)) return false;
-                played = 0f;
-                frame = frame + 1 >= count ? 0 : frame + 1;
-                return true;
+                return StepFrameForward(deltaTime, count, forwardPace, ref played, ref frame);
             case PathPartState.MoveBack:
                 played -= deltaTime;
                 if (!(played <= 0f)) return false;
@@ -65,6 +62,17 @@ public partial class BaseBall
             default:
                 return false;
         }
+    }
+
+    /// <summary>The forward step of <see cref="StepFrame"/>, small enough to inline where a part rolls forward.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool StepFrameForward(float deltaTime, int count, float forwardPace, ref float played, ref int frame)
+    {
+        played += deltaTime;
+        if (!(played >= forwardPace)) return false;
+        played = 0f;
+        frame = frame + 1 >= count ? 0 : frame + 1;
+        return true;
     }
 
     private void ShowFrame(Sprite[] frames)

@@ -319,7 +319,9 @@ public sealed partial class BezierPathController
             entry.At = transform.Position;
             entry.Next = next;
             if (entry.FrameCount > 0
-                && BaseBall.StepFrame(state, deltaTime, entry.FrameCount, roll.Pace, entry.BackDuration, ref entry.Played, ref entry.Frame)
+                && (state == PathPartState.MoveForWard
+                    ? BaseBall.StepFrameForward(deltaTime, entry.FrameCount, roll.Pace, ref entry.Played, ref entry.Frame)
+                    : BaseBall.StepFrame(state, deltaTime, entry.FrameCount, roll.Pace, entry.BackDuration, ref entry.Played, ref entry.Frame))
                 && entry.Renderer is not null)
             {
                 entry.Renderer.Sprite = entry.Frames![entry.Frame];
