@@ -295,13 +295,20 @@ public sealed partial class BezierPathController
                 {
                     // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
                     if (!(entry.ToNext < forward)) position += entry.Towards * forward;
-                    else if (!BaseBall.StepForward(nodes, ref position, ref next, forward)) return false;
+                    else
+                    {
+                        var (p, i) = (position, next);
+                        if (!BaseBall.StepForward(nodes, ref p, ref i, forward)) return false;
+                        (position, next) = (p, i);
+                    }
                     transform.Position = position;
                 }
                 break;
             case PathPartState.MoveBack:
                 if (next - 1 <= 0) return false;
-                BaseBall.StepBack(nodes, transform, ref next, roll.Back);
+                var back = next;
+                BaseBall.StepBack(nodes, transform, ref back, roll.Back);
+                next = back;
                 break;
             case PathPartState.Stop:
                 break;
