@@ -22,6 +22,8 @@ public sealed partial class BezierPathController
     [RuntimeState] private PartSequence[] _rollParts = [];
     [RuntimeState] private RollEntry[] _rollEntries = [];
     [RuntimeState] private int _rollCount;
+    // The segment turns the entries' Turned refer to.
+    [RuntimeState] private Quaternion[]? _turnsTaken;
     // A ball joined a part since the entries were read.
     [RuntimeState] private bool _entriesStale;
 
@@ -42,6 +44,9 @@ public sealed partial class BezierPathController
         public float ToNext;
         public Vector3 Towards;
         public Quaternion Turn;
+        // The segment whose turn Turn holds (0: the unturned one, right on a node), so that a roll along the same segment
+        // compares no turns; -1 for none.
+        public int Turned;
         public int Next;
         public float BackDuration;
         public float Played;
@@ -64,6 +69,12 @@ public sealed partial class BezierPathController
     {
         if (_entriesStale || !EntriesMatch()) ReadEntries();
         var entries = _rollEntries.AsSpan(0, _rollCount);
+        if (!ReferenceEquals(_turnsTaken, _segmentTurns))
+        {
+            // New nodes, new turns: the entries' segments no longer name the turns they took.
+            foreach (ref var entry in entries) entry.Turned = -1;
+            _turnsTaken = _segmentTurns;
+        }
         var nodes = CollectionsMarshal.AsSpan(_pathNodes);
         // First every held ball's position and the way to its next node: loads and roots of one ball each, none waiting on
         // another's, so that they overlap.
@@ -215,6 +226,7 @@ public sealed partial class BezierPathController
         entry.At = entry.Transform.Position;
         entry.Next = ball.NextNodeIndex;
         entry.Turn = NoTurn;
+        entry.Turned = -1;
         entry.Frames = ball._frames;
         entry.FrameCount = entry.Frames?.Length ?? 0;
         entry.Renderer = ball._framesRenderer;
@@ -284,8 +296,8 @@ public sealed partial class BezierPathController
         var position = entry.Now;
         if (position != entry.At) return false;
         var next = entry.Next;
-        // The turn along the segment into the next node, or none right on it (a zero direction).
-        var turn = position != nodes[next] ? _segmentTurns[next] : Quaternion.Identity;
+        // The turn along the segment into the next node, or none right on it (a zero direction): segment 0's.
+        var segment = position != nodes[next] ? next : 0;
         var state = roll.State;
         switch (state)
         {
@@ -318,10 +330,15 @@ public sealed partial class BezierPathController
         try
         {
             if (next != entry.Next) ball.TakeNextNodeFromRoll(next);
-            if (entry.Picture is not null && turn != entry.Turn)
+            if (segment != entry.Turned)
             {
-                entry.Picture.Rotation = turn;
-                entry.Turn = turn;
+                var turn = _segmentTurns[segment];
+                if (entry.Picture is not null && turn != entry.Turn)
+                {
+                    entry.Picture.Rotation = turn;
+                    entry.Turn = turn;
+                }
+                entry.Turned = turn == entry.Turn ? segment : -1;
             }
             entry.At = transform.Position;
             entry.Next = next;

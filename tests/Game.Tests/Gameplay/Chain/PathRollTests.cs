@@ -52,6 +52,36 @@ public sealed class PathRollTests : GameFixture
     }
 
     [Fact]
+    public void A_rolled_ball_s_picture_takes_the_turn_of_its_segment_as_it_passes_nodes_and_when_its_path_gets_new_nodes()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Curved());
+        var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 4f);
+        var ball = part.sequencesBalls[0];
+        var passed = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var next = ball.NextNodeIndex;
+            Host.Step();
+            if (ball.NextNodeIndex != next) passed++;
+            // From where the ball was before its move.
+            AssertTurn(BaseBall.SegmentTurns(scene.Path.PathNodes)[next], ball.sprite!.LocalRotation);
+        }
+        Assert.True(passed > 1);
+
+        part.PartState = PathPartState.Stop;
+        scene.Path.PathNodes = scene.Path.PathNodes.ConvertAll(n => new Vector3(n.X, -n.Y, n.Z));
+        Host.Step();
+
+        AssertTurn(BaseBall.SegmentTurns(scene.Path.PathNodes)[ball.NextNodeIndex], ball.sprite!.LocalRotation);
+    }
+
+    private static void AssertTurn(Quaternion expected, Quaternion actual)
+    {
+        Assert.Equal(expected.Z, actual.Z, 1e-4);
+        Assert.Equal(expected.W, actual.W, 1e-4);
+    }
+
+    [Fact]
     public void The_turn_along_a_segment_is_the_worked_out_turn_from_anywhere_on_it()
     {
         var scene = ChainScene.Build(0f, ChainScene.Curved());
