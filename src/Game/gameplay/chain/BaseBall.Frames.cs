@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 public partial class BaseBall
@@ -34,24 +35,24 @@ public partial class BaseBall
         if (frames is null || frames.Length == 0) return;
         if (state is not (PathPartState.MoveForWard or PathPartState.MoveBack or PathPartState.Stop))
             throw new ArgumentOutOfRangeException(nameof(state), state, "A part moves forward, back or stops.");
-        if (StepFrame(state, deltaTime, frames.Length, _framesBackDuration, ref _framesPlayed, ref _frameIndex)) ShowFrame(frames);
+        if (StepFrame(state, deltaTime, frames.Length, ForwardFramePace(), _framesBackDuration, ref _framesPlayed, ref _frameIndex))
+            ShowFrame(frames);
     }
+
+    /// <summary>Seconds per rolling frame forward: a pace that follows the chain's forward speed (infinite while it is 0).</summary>
+    internal static float ForwardFramePace() => ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f);
 
     /// <summary>
     /// Steps a frame clock (time played, frame shown) of <paramref name="count"/> frames one frame of a part in
-    /// <paramref name="state"/>: forward at a pace that follows the chain's forward speed, back one frame every
+    /// <paramref name="state"/>: forward one frame every <paramref name="forwardPace"/> seconds, back one frame every
     /// <paramref name="backDuration"/> seconds, still while stopped. True when the frame shown changed.
     /// </summary>
-    internal static bool StepFrame(PathPartState state, float deltaTime, int count, float backDuration, ref float played, ref int frame)
+    internal static bool StepFrame(PathPartState state, float deltaTime, int count, float forwardPace, float backDuration, ref float played, ref int frame)
     {
         switch (state)
         {
             case PathPartState.MoveForWard:
-                played += deltaTime;
-                if (!(played >= ForwardFrameTime / (GameController.Ins?.CurForwardSpeed ?? 0f))) return false;
-                played = 0f;
-                frame = frame + 1 >= count ? 0 : frame + 1;
-                return true;
+                return StepFrameForward(deltaTime, count, forwardPace, ref played, ref frame);
             case PathPartState.MoveBack:
                 played -= deltaTime;
                 if (!(played <= 0f)) return false;
@@ -61,6 +62,17 @@ public partial class BaseBall
             default:
                 return false;
         }
+    }
+
+    /// <summary>The forward step of <see cref="StepFrame"/>, small enough to inline where a part rolls forward.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool StepFrameForward(float deltaTime, int count, float forwardPace, ref float played, ref int frame)
+    {
+        played += deltaTime;
+        if (!(played >= forwardPace)) return false;
+        played = 0f;
+        frame = frame + 1 >= count ? 0 : frame + 1;
+        return true;
     }
 
     private void ShowFrame(Sprite[] frames)

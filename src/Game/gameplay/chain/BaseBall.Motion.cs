@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 
 public partial class BaseBall
@@ -97,7 +99,7 @@ public partial class BaseBall
         var nodes = PathNodes!;
         var p = Transform.Position;
         var i = NextNodeIndex;
-        if (!StepForward(nodes, ref p, ref i, length))
+        if (!StepForward(CollectionsMarshal.AsSpan(nodes), ref p, ref i, length))
         {
             NextNodeIndex = nodes.Count - 1;
             if (PathController is not { isBacking: true }) GameController.Ins?.GameLose();
@@ -111,14 +113,14 @@ public partial class BaseBall
     /// The point <paramref name="length"/> along the nodes from <paramref name="p"/>, whose next node is
     /// <paramref name="next"/>; false, with both left as they were, where the way passes the last node.
     /// </summary>
-    internal static bool StepForward(List<Vector3> nodes, ref Vector3 p, ref int next, float length)
+    internal static bool StepForward(ReadOnlySpan<Vector3> nodes, ref Vector3 p, ref int next, float length)
     {
         var q = p;
         var i = next;
         var travelled = 0f;
         while (true)
         {
-            if (i >= nodes.Count) return false;
+            if (i >= nodes.Length) return false;
             var node = nodes[i];
             var d = travelled + Vector3.Distance(node, q);
             if (d < length)
@@ -145,7 +147,7 @@ public partial class BaseBall
             if (i < 0) return;
         }
         var next = NextNodeIndex;
-        StepBack(nodes, Transform, ref next, length);
+        StepBack(CollectionsMarshal.AsSpan(nodes), Transform, ref next, length);
         if (next != NextNodeIndex) NextNodeIndex = next;
     }
 
@@ -153,7 +155,10 @@ public partial class BaseBall
     /// Moves <paramref name="transform"/>, whose next node is <paramref name="next"/> (at least 1), <paramref name="length"/>
     /// back along the nodes, at most to node 0; <paramref name="next"/> follows the nodes it reaches.
     /// </summary>
-    internal static void StepBack(List<Vector3> nodes, Transform transform, ref int next, float length)
+    // Kept out of line: inlined into the roll from an entry, with its transform reads and writes, it nearly doubled that
+    // method's code and stack frame, which every forward roll paid for.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void StepBack(ReadOnlySpan<Vector3> nodes, Transform transform, ref int next, float length)
     {
         var i = next - 1;
         var travelled = 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 
 /// <summary>
@@ -21,6 +22,8 @@ public sealed partial class BezierPathController
     [RuntimeState] private PartSequence[] _rollParts = [];
     [RuntimeState] private RollEntry[] _rollEntries = [];
     [RuntimeState] private int _rollCount;
+    // The segment turns the entries' Turned refer to.
+    [RuntimeState] private Quaternion[]? _turnsTaken;
     // A ball joined a part since the entries were read.
     [RuntimeState] private bool _entriesStale;
 
@@ -41,10 +44,15 @@ public sealed partial class BezierPathController
         public float ToNext;
         public Vector3 Towards;
         public Quaternion Turn;
+        // The segment whose turn Turn holds (0: the unturned one, right on a node), so that a roll along the same segment
+        // compares no turns; -1 for none.
+        public int Turned;
         public int Next;
         public float BackDuration;
         public float Played;
         public int Frame;
+        // The frames' length, 0 without frames.
+        public int FrameCount;
         // It rolls from the entry; false: from its objects.
         public bool Held;
         // A merge left the ball in a list of a part that no longer holds it: it does not roll with that part.
@@ -60,24 +68,39 @@ public sealed partial class BezierPathController
     internal void RollChain(float deltaTime)
     {
         if (_entriesStale || !EntriesMatch()) ReadEntries();
+        var entries = _rollEntries.AsSpan(0, _rollCount);
+        if (!ReferenceEquals(_turnsTaken, _segmentTurns))
+        {
+            // New nodes, new turns: the entries' segments no longer name the turns they took.
+            foreach (ref var entry in entries) entry.Turned = -1;
+            _turnsTaken = _segmentTurns;
+        }
+        var nodes = CollectionsMarshal.AsSpan(_pathNodes);
         // First every held ball's position and the way to its next node: loads and roots of one ball each, none waiting on
         // another's, so that they overlap.
-        for (var j = 0; j < _rollCount; j++)
+        for (var j = 0; j < entries.Length; j++)
         {
-            ref var entry = ref _rollEntries[j];
-            if (entry.Held) Aim(ref entry);
+            ref var entry = ref entries[j];
+            if (entry.Held) Aim(ref entry, nodes);
         }
+        // What a part's balls share, read at its first ball and again after any roll from the objects, whose game code may
+        // change any part or the speed.
+        var roll = default(PartRoll);
         var fromObjects = false;
-        for (var j = 0; j < _rollCount; j++)
+        for (var j = 0; j < entries.Length; j++)
         {
-            ref var entry = ref _rollEntries[j];
+            ref var entry = ref entries[j];
             if (entry.Absorbed || entry.Left) continue;
             // A roll from the objects may have moved other balls: the later ones read their positions again.
-            if (fromObjects && entry.Held) Aim(ref entry);
-            if (!entry.Held || !RollHeld(ref entry, _rollParts[j], _rollBalls[j], deltaTime))
+            if (fromObjects && entry.Held) Aim(ref entry, nodes);
+            var part = _rollParts[j];
+            if (!ReferenceEquals(roll.Part, part)) roll = new PartRoll(part, deltaTime);
+            if (!entry.Held || !RollHeld(ref entry, in roll, _rollBalls[j], nodes, deltaTime))
             {
                 RollFromObjects(j, deltaTime);
                 fromObjects = true;
+                roll = default;
+                nodes = CollectionsMarshal.AsSpan(_pathNodes);
             }
         }
         for (var k = 0; k < _leaving.Count; k++)
@@ -88,6 +111,16 @@ public sealed partial class BezierPathController
             else RollBall(ball, deltaTime);
         }
         _leaving.Clear();
+    }
+
+    // A part's state, its forward and back moves in one frame and the forward frame pace.
+    private readonly struct PartRoll(PartSequence part, float deltaTime)
+    {
+        public readonly PartSequence? Part = part;
+        public readonly PathPartState State = part.PartState;
+        public readonly float Forward = deltaTime * part.ForwordSpeed;
+        public readonly float Back = deltaTime * part.BackSpeed;
+        public readonly float Pace = BaseBall.ForwardFramePace();
     }
 
     /// <summary>Remembers a ball taken out of its part for removal, which rolls on with it this frame.</summary>
@@ -109,19 +142,22 @@ public sealed partial class BezierPathController
     // The parts' lists hold the balls of the entries, in their order (references compared, no ball read).
     private bool EntriesMatch()
     {
+        var rolled = _rollBalls.AsSpan(0, _rollCount);
+        var owners = _rollParts.AsSpan(0, _rollCount);
         var j = 0;
-        var parts = allPartSequence;
-        for (var p = 0; p < parts.Count; p++)
+        foreach (var part in CollectionsMarshal.AsSpan(allPartSequence))
         {
-            var part = parts[p];
-            var balls = part.sequencesBalls;
-            if (j + balls.Count > _rollCount) return false;
-            for (var k = 0; k < balls.Count; k++, j++)
+            var balls = CollectionsMarshal.AsSpan(part.sequencesBalls);
+            if (balls.Length > rolled.Length - j) return false;
+            var those = rolled.Slice(j, balls.Length);
+            var theirs = owners.Slice(j, balls.Length);
+            for (var k = 0; k < balls.Length; k++)
             {
-                if (!ReferenceEquals(_rollBalls[j], balls[k]) || !ReferenceEquals(_rollParts[j], part)) return false;
+                if (!ReferenceEquals(those[k], balls[k]) || !ReferenceEquals(theirs[k], part)) return false;
             }
+            j += balls.Length;
         }
-        return j == _rollCount;
+        return j == rolled.Length;
     }
 
     // The entries anew for the parts' lists: a ball that rolled with the same part keeps its entry; the others are read
@@ -190,7 +226,9 @@ public sealed partial class BezierPathController
         entry.At = entry.Transform.Position;
         entry.Next = ball.NextNodeIndex;
         entry.Turn = NoTurn;
+        entry.Turned = -1;
         entry.Frames = ball._frames;
+        entry.FrameCount = entry.Frames?.Length ?? 0;
         entry.Renderer = ball._framesRenderer;
         entry.BackDuration = ball._framesBackDuration;
         entry.Played = ball._framesPlayed;
@@ -252,31 +290,37 @@ public sealed partial class BezierPathController
     // One frame of a ball from its entry, the same steps as from its objects; false, with nothing changed, where the ball
     // was moved by something else, would pass the last node, come back onto the first segment, or its part's state is
     // none of the three.
-    private bool RollHeld(ref RollEntry entry, PartSequence part, BaseBall ball, float deltaTime)
+    private bool RollHeld(ref RollEntry entry, in PartRoll roll, BaseBall ball, ReadOnlySpan<Vector3> nodes, float deltaTime)
     {
         var transform = entry.Transform;
         var position = entry.Now;
         if (position != entry.At) return false;
-        var nodes = _pathNodes;
         var next = entry.Next;
-        // The turn along the segment into the next node, or none right on it (a zero direction).
-        var turn = position != nodes[next] ? _segmentTurns[next] : Quaternion.Identity;
-        var state = part.PartState;
+        // The turn along the segment into the next node, or none right on it (a zero direction): segment 0's.
+        var segment = position != nodes[next] ? next : 0;
+        var state = roll.State;
         switch (state)
         {
             case PathPartState.MoveForWard:
-                var forward = deltaTime * part.ForwordSpeed;
+                var forward = roll.Forward;
                 if (forward > 0f)
                 {
                     // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
                     if (!(entry.ToNext < forward)) position += entry.Towards * forward;
-                    else if (!BaseBall.StepForward(nodes, ref position, ref next, forward)) return false;
+                    else
+                    {
+                        var (p, i) = (position, next);
+                        if (!BaseBall.StepForward(nodes, ref p, ref i, forward)) return false;
+                        (position, next) = (p, i);
+                    }
                     transform.Position = position;
                 }
                 break;
             case PathPartState.MoveBack:
                 if (next - 1 <= 0) return false;
-                BaseBall.StepBack(nodes, transform, ref next, deltaTime * part.BackSpeed);
+                var back = next;
+                BaseBall.StepBack(nodes, transform, ref back, roll.Back);
+                next = back;
                 break;
             case PathPartState.Stop:
                 break;
@@ -286,18 +330,25 @@ public sealed partial class BezierPathController
         try
         {
             if (next != entry.Next) ball.TakeNextNodeFromRoll(next);
-            if (entry.Picture is not null && turn != entry.Turn)
+            if (segment != entry.Turned)
             {
-                entry.Picture.Rotation = turn;
-                entry.Turn = turn;
+                var turn = _segmentTurns[segment];
+                if (entry.Picture is not null && turn != entry.Turn)
+                {
+                    entry.Picture.Rotation = turn;
+                    entry.Turn = turn;
+                }
+                entry.Turned = turn == entry.Turn ? segment : -1;
             }
             entry.At = transform.Position;
             entry.Next = next;
-            if (entry.Frames is { Length: > 0 } frames
-                && BaseBall.StepFrame(state, deltaTime, frames.Length, entry.BackDuration, ref entry.Played, ref entry.Frame)
+            if (entry.FrameCount > 0
+                && (state == PathPartState.MoveForWard
+                    ? BaseBall.StepFrameForward(deltaTime, entry.FrameCount, roll.Pace, ref entry.Played, ref entry.Frame)
+                    : BaseBall.StepFrame(state, deltaTime, entry.FrameCount, roll.Pace, entry.BackDuration, ref entry.Played, ref entry.Frame))
                 && entry.Renderer is not null)
             {
-                entry.Renderer.Sprite = frames[entry.Frame];
+                entry.Renderer.Sprite = entry.Frames![entry.Frame];
             }
         }
         catch (Exception e)
@@ -307,10 +358,10 @@ public sealed partial class BezierPathController
         return true;
     }
 
-    private void Aim(ref RollEntry entry)
+    private static void Aim(ref RollEntry entry, ReadOnlySpan<Vector3> nodes)
     {
         var now = entry.Transform.Position;
-        var node = _pathNodes[entry.Next];
+        var node = nodes[entry.Next];
         entry.Now = now;
         entry.ToNext = Vector3.Distance(node, now);
         entry.Towards = Vector3.Normalize(node - now);

@@ -52,6 +52,36 @@ public sealed class PathRollTests : GameFixture
     }
 
     [Fact]
+    public void A_rolled_ball_s_picture_takes_the_turn_of_its_segment_as_it_passes_nodes_and_when_its_path_gets_new_nodes()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Curved());
+        var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 4f);
+        var ball = part.sequencesBalls[0];
+        var passed = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var next = ball.NextNodeIndex;
+            Host.Step();
+            if (ball.NextNodeIndex != next) passed++;
+            // From where the ball was before its move.
+            AssertTurn(BaseBall.SegmentTurns(scene.Path.PathNodes)[next], ball.sprite!.LocalRotation);
+        }
+        Assert.True(passed > 1);
+
+        part.PartState = PathPartState.Stop;
+        scene.Path.PathNodes = scene.Path.PathNodes.ConvertAll(n => new Vector3(n.X, -n.Y, n.Z));
+        Host.Step();
+
+        AssertTurn(BaseBall.SegmentTurns(scene.Path.PathNodes)[ball.NextNodeIndex], ball.sprite!.LocalRotation);
+    }
+
+    private static void AssertTurn(Quaternion expected, Quaternion actual)
+    {
+        Assert.Equal(expected.Z, actual.Z, 1e-4);
+        Assert.Equal(expected.W, actual.W, 1e-4);
+    }
+
+    [Fact]
     public void The_turn_along_a_segment_is_the_worked_out_turn_from_anywhere_on_it()
     {
         var scene = ChainScene.Build(0f, ChainScene.Curved());
@@ -192,6 +222,26 @@ public sealed class PathRollTests : GameFixture
                 part.PartState = PathPartState.Stop;
                 break;
         }
+    }
+
+    [Fact]
+    public void The_balls_rolled_after_a_head_that_loses_the_level_move_in_that_frame_by_the_speed_and_state_the_loss_sets()
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long(), ChainScene.Long());
+        scene.Controller._BezierPathControllers = [scene.Path];
+        var end = scene.Path.GetBezierPath(scene.Path.PathNodes.Count - 1);
+        var front = scene.PartAt(scene.Path, PathPartState.MoveForWard, end - 0.01f, end - 2f);
+        var rear = scene.PartAt(scene.Path, PathPartState.MoveBack, end - 5f);
+        var twins = new[] { scene.BallAt(scene.Paths[1], end - 2f), scene.BallAt(scene.Paths[1], end - 5f) };
+
+        Host.Step();
+
+        Assert.Equal(GameState.Lose, scene.Controller.GameState);
+        Assert.Equal(PathPartState.MoveForWard, rear.PartState);
+        Assert.Equal(GameController.BallsRunInHoleSpeed, front.ForwordSpeed);
+        foreach (var twin in twins) twin.MoveForward(Time.DeltaTime * front.ForwordSpeed);
+        Assert.Equal(twins[0].Transform.Position, front.sequencesBalls[1].Transform.Position);
+        Assert.Equal(twins[1].Transform.Position, rear.sequencesBalls[0].Transform.Position);
     }
 
     [Fact]
