@@ -167,6 +167,8 @@ public sealed class Transform : EngineObject
         }
     }
 
+    // Out of line, so that the inlined setter stays small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void SetWorldPosition(Vector3 value) =>
         LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
 

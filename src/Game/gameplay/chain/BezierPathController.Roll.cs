@@ -363,7 +363,10 @@ public sealed partial class BezierPathController
         var now = entry.Transform.Position;
         var node = nodes[entry.Next];
         entry.Now = now;
-        entry.ToNext = Vector3.Distance(node, now);
-        entry.Towards = Vector3.Normalize(node - now);
+        // One root for both: the same bits as Vector3.Distance and Vector3.Normalize.
+        var way = node - now;
+        var distance = way.Length();
+        entry.ToNext = distance;
+        entry.Towards = way / distance;
     }
 }
