@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -121,19 +122,38 @@ internal sealed class BroadPhase
         _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
     }
 
-    // The bounds anew in the last sweep's order, each run then sorted in one pass; false when a key is NaN, which that
-    // sort cannot place.
+    // The bounds anew in the last sweep's order, each run sorted by one pass of insertion as they are read; false when
+    // a key is NaN, which that sort cannot place.
     private bool Restore(List<Collider2D> colliders)
     {
-        var entries = _entries.AsSpan(0, colliders.Count);
-        for (var s = 0; s < entries.Length; s++)
+        var all = _entries.AsSpan(0, colliders.Count);
+        var list = CollectionsMarshal.AsSpan(colliders);
+        for (var r = 0; r < _runs; r++)
         {
-            ref var e = ref entries[s];
-            var c = colliders[e.Index];
-            if (float.IsNaN(c._min.X)) return false;
-            Store(ref e, c);
+            var entries = all[_runStart[r].._runStart[r + 1]];
+            for (var s = 0; s < entries.Length; s++)
+            {
+                var c = list[entries[s].Index];
+                var key = c._min.X;
+                if (float.IsNaN(key)) return false;
+                if (s == 0 || !(key < entries[s - 1].MinX))
+                {
+                    Store(ref entries[s], c);
+                    continue;
+                }
+                // Those before are sorted; the ones after still hold the last sweep's indices.
+                var index = entries[s].Index;
+                var t = s - 1;
+                while (t >= 0 && key < entries[t].MinX)
+                {
+                    entries[t + 1] = entries[t];
+                    t--;
+                }
+                ref var e = ref entries[t + 1];
+                e.Index = index;
+                Store(ref e, c);
+            }
         }
-        for (var r = 0; r < _runs; r++) InsertionSort(entries[_runStart[r].._runStart[r + 1]]);
         return true;
     }
 
@@ -191,21 +211,5 @@ internal sealed class BroadPhase
         e.Circle = c._isCircle;
         e.Center = c._center;
         e.Radius = c._radius;
-    }
-
-    private static void InsertionSort(Span<Entry> entries)
-    {
-        for (var s = 1; s < entries.Length; s++)
-        {
-            var e = entries[s];
-            if (!(e.MinX < entries[s - 1].MinX)) continue;
-            var t = s - 1;
-            while (t >= 0 && e.MinX < entries[t].MinX)
-            {
-                entries[t + 1] = entries[t];
-                t--;
-            }
-            entries[t + 1] = e;
-        }
     }
 }
