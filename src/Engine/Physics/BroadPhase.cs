@@ -75,7 +75,7 @@ internal sealed class BroadPhase
             var run = entries[_runStart[r].._runStart[r + 1]];
             for (var s = 0; s < run.Length; s++)
             {
-                var a = run[s];
+                ref readonly var a = ref run[s];
                 // The loop's own test is b.MinX <= a.MaxX.
                 for (var t = s + 1; t < run.Length && run[t].MinX <= a.MaxX; t++) Test(a, run[t]);
             }
@@ -95,12 +95,12 @@ internal sealed class BroadPhase
         {
             if (members[m].MinX <= others[o].MinX)
             {
-                var a = members[m++];
+                ref readonly var a = ref members[m++];
                 for (var t = o; t < others.Length && others[t].MinX <= a.MaxX; t++) Test(a, others[t]);
             }
             else
             {
-                var a = others[o++];
+                ref readonly var a = ref others[o++];
                 for (var t = m; t < members.Length && members[t].MinX <= a.MaxX; t++) Test(a, members[t]);
             }
         }
