@@ -117,10 +117,12 @@ internal sealed class BroadPhase
             var r = a.Radius + b.Radius;
             if (!(Vector2.DistanceSquared(a.Center, b.Center) <= r * r)) return;
         }
-        var i = a.Index;
-        var j = b.Index;
-        _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
+        Add(a.Index, b.Index);
     }
+
+    // Out of the sweep's loops: few pairs pass, and a call inlined there kept the loops' values on the stack.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Add(int i, int j) => _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
 
     // The bounds anew in the last sweep's order, each run sorted by one pass of insertion as they are read; false when
     // a key is NaN, which that sort cannot place.
