@@ -189,10 +189,10 @@ public static class Physics2D
             c.RefreshWorldShape();
             on++;
         }
-        return i == registered.Length && on == active.Length || RefreshChanged(i, on);
+        return (i == registered.Length && on == active.Length) || RefreshChanged(i, on);
     }
 
-    // The rest of the refresh from the first collider destroyed, or on and not in its place in the list, on.
+    // The rest of the refresh, from the first collider that is destroyed, or on and not in its place in the active list.
     private static bool RefreshChanged(int from, int active)
     {
         var write = from;
