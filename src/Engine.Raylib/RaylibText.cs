@@ -153,9 +153,7 @@ internal sealed class RaylibText : IGlyphAdvance, IDisposable
             if (Loaded.GlyphCount > 0) UnloadFont(Loaded);
             var codepoints = new int[_codepoints.Count];
             _codepoints.CopyTo(codepoints);
-            Loaded = LoadFontEx(font.File, BaseSize, codepoints, codepoints.Length);
-            Loaded = Loaded with { Texture = WithMipmaps(Loaded.Texture) };
-            SetTextureFilter(Loaded.Texture, Raylib_cs.TextureFilter.Trilinear);
+            Loaded = GlyphAtlas.Load(font.File, BaseSize, codepoints);
             _advances.Clear();
             Dirty = false;
             Font.RaiseTextureRebuilt(font);
@@ -164,21 +162,6 @@ internal sealed class RaylibText : IGlyphAdvance, IDisposable
         public void Dispose()
         {
             if (Loaded.GlyphCount > 0) UnloadFont(Loaded);
-        }
-
-        // The atlas again with every mipmap level, built on the processor: the driver's own builder costs the first
-        // frame that uses it far more than reading the atlas back.
-        private static Raylib_cs.Texture2D WithMipmaps(Raylib_cs.Texture2D atlas)
-        {
-            if (atlas.Id == 0) return atlas;
-            var image = LoadImageFromTexture(atlas);
-            if (!IsImageValid(image)) return atlas;
-            ImageMipmaps(ref image);
-            var texture = LoadTextureFromImage(image);
-            UnloadImage(image);
-            if (texture.Id == 0) return atlas;
-            UnloadTexture(atlas);
-            return texture;
         }
 
         private static HashSet<int> InitialSet()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -74,7 +75,7 @@ internal sealed class BroadPhase
             var run = entries[_runStart[r].._runStart[r + 1]];
             for (var s = 0; s < run.Length; s++)
             {
-                var a = run[s];
+                ref readonly var a = ref run[s];
                 // The loop's own test is b.MinX <= a.MaxX.
                 for (var t = s + 1; t < run.Length && run[t].MinX <= a.MaxX; t++) Test(a, run[t]);
             }
@@ -94,12 +95,12 @@ internal sealed class BroadPhase
         {
             if (members[m].MinX <= others[o].MinX)
             {
-                var a = members[m++];
+                ref readonly var a = ref members[m++];
                 for (var t = o; t < others.Length && others[t].MinX <= a.MaxX; t++) Test(a, others[t]);
             }
             else
             {
-                var a = others[o++];
+                ref readonly var a = ref others[o++];
                 for (var t = m; t < members.Length && members[t].MinX <= a.MaxX; t++) Test(a, members[t]);
             }
         }
@@ -116,24 +117,45 @@ internal sealed class BroadPhase
             var r = a.Radius + b.Radius;
             if (!(Vector2.DistanceSquared(a.Center, b.Center) <= r * r)) return;
         }
-        var i = a.Index;
-        var j = b.Index;
-        _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
+        Add(a.Index, b.Index);
     }
 
-    // The bounds anew in the last sweep's order, each run then sorted in one pass; false when a key is NaN, which that
-    // sort cannot place.
+    // Out of the sweep's loops: few pairs pass, and a call inlined there kept the loops' values on the stack.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Add(int i, int j) => _pairs.Add(i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i);
+
+    // The bounds anew in the last sweep's order, each run sorted by one pass of insertion as they are read; false when
+    // a key is NaN, which that sort cannot place.
     private bool Restore(List<Collider2D> colliders)
     {
-        var entries = _entries.AsSpan(0, colliders.Count);
-        for (var s = 0; s < entries.Length; s++)
+        var all = _entries.AsSpan(0, colliders.Count);
+        var list = CollectionsMarshal.AsSpan(colliders);
+        for (var r = 0; r < _runs; r++)
         {
-            ref var e = ref entries[s];
-            var c = colliders[e.Index];
-            if (float.IsNaN(c._min.X)) return false;
-            Store(ref e, c);
+            var entries = all[_runStart[r].._runStart[r + 1]];
+            for (var s = 0; s < entries.Length; s++)
+            {
+                var c = list[entries[s].Index];
+                var key = c._min.X;
+                if (float.IsNaN(key)) return false;
+                if (s == 0 || !(key < entries[s - 1].MinX))
+                {
+                    Store(ref entries[s], c);
+                    continue;
+                }
+                // Those before are sorted; the ones after still hold the last sweep's indices.
+                var index = entries[s].Index;
+                var t = s - 1;
+                while (t >= 0 && key < entries[t].MinX)
+                {
+                    entries[t + 1] = entries[t];
+                    t--;
+                }
+                ref var e = ref entries[t + 1];
+                e.Index = index;
+                Store(ref e, c);
+            }
         }
-        for (var r = 0; r < _runs; r++) InsertionSort(entries[_runStart[r].._runStart[r + 1]]);
         return true;
     }
 
@@ -191,21 +213,5 @@ internal sealed class BroadPhase
         e.Circle = c._isCircle;
         e.Center = c._center;
         e.Radius = c._radius;
-    }
-
-    private static void InsertionSort(Span<Entry> entries)
-    {
-        for (var s = 1; s < entries.Length; s++)
-        {
-            var e = entries[s];
-            if (!(e.MinX < entries[s - 1].MinX)) continue;
-            var t = s - 1;
-            while (t >= 0 && e.MinX < entries[t].MinX)
-            {
-                entries[t + 1] = entries[t];
-                t--;
-            }
-            entries[t + 1] = e;
-        }
     }
 }

@@ -110,37 +110,7 @@ public static class Physics2D
     /// <summary>Finds this frame's contacts and delivers enter, stay and exit to the components of both objects.</summary>
     internal static void Step()
     {
-        var write = 0;
-        var active = 0;
-        var sameColliders = true;
-        // Nothing in this loop registers a collider, so the span stays the list's.
-        var registered = CollectionsMarshal.AsSpan(Registered);
-        for (var i = 0; i < registered.Length; i++)
-        {
-            var c = registered[i];
-            if (c._destroyed) continue;
-            // Stores into these lists are checked casts; most frames nothing moves, so skip them.
-            if (write != i) registered[write] = c;
-            write++;
-            if (!c._on) continue;
-            c.RefreshWorldShape();
-            if (active < Active.Count && ReferenceEquals(Active[active], c))
-            {
-                active++;
-                continue;
-            }
-            sameColliders = false;
-            if (active < Active.Count) Active[active] = c;
-            else Active.Add(c);
-            active++;
-        }
-        Registered.RemoveRange(write, Registered.Count - write);
-        if (active < Active.Count)
-        {
-            Active.RemoveRange(active, Active.Count - active);
-            sameColliders = false;
-        }
-
+        var sameColliders = RefreshColliders();
         if (_membership != _sweptMembership)
         {
             _sweptMembership = _membership;
@@ -196,6 +166,64 @@ public static class Physics2D
         for (var k = 0; k < _previous.Count; k++) Deliver(_previous[k].Kind, _previous[k]);
         for (var k = 0; k < Exits.Count; k++) Deliver(Exit, Exits[k]);
         Exits.Clear();
+    }
+
+    /// <summary>
+    /// Brings the world shape of every collider that is on up to date, drops the destroyed ones from the registry and
+    /// lists the colliders that are on, in the order of registration; true when that list is the last step's.
+    /// </summary>
+    private static bool RefreshColliders()
+    {
+        // Nothing here registers a collider, so the spans stay the lists'.
+        var registered = CollectionsMarshal.AsSpan(Registered);
+        var active = CollectionsMarshal.AsSpan(Active);
+        var i = 0;
+        var on = 0;
+        // While nothing was destroyed and the colliders on are the last step's, both lists are only read.
+        for (; i < registered.Length; i++)
+        {
+            var c = registered[i];
+            if (c._destroyed) break;
+            if (!c._on) continue;
+            if ((uint)on >= (uint)active.Length || !ReferenceEquals(active[on], c)) break;
+            c.RefreshWorldShape();
+            on++;
+        }
+        return (i == registered.Length && on == active.Length) || RefreshChanged(i, on);
+    }
+
+    // The rest of the refresh, from the first collider that is destroyed, or on and not in its place in the active list.
+    private static bool RefreshChanged(int from, int active)
+    {
+        var write = from;
+        var sameColliders = true;
+        var registered = CollectionsMarshal.AsSpan(Registered);
+        for (var i = from; i < registered.Length; i++)
+        {
+            var c = registered[i];
+            if (c._destroyed) continue;
+            // Stores into these lists are checked casts; most frames nothing moves, so skip them.
+            if (write != i) registered[write] = c;
+            write++;
+            if (!c._on) continue;
+            c.RefreshWorldShape();
+            if (active < Active.Count && ReferenceEquals(Active[active], c))
+            {
+                active++;
+                continue;
+            }
+            sameColliders = false;
+            if (active < Active.Count) Active[active] = c;
+            else Active.Add(c);
+            active++;
+        }
+        Registered.RemoveRange(write, Registered.Count - write);
+        if (active < Active.Count)
+        {
+            Active.RemoveRange(active, Active.Count - active);
+            sameColliders = false;
+        }
+        return sameColliders;
     }
 
     /// <summary>

@@ -142,6 +142,37 @@ public sealed class BroadPhaseTests : EngineFixture
         Assert.Equal(["Enter", "Exit", "Stay"], seen.Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void Two_circles_on_the_edge_of_touching_are_paired_exactly_when_the_shape_test_has_them_touch()
+    {
+        var colliders = new List<Collider2D>();
+        for (var k = 0; k < 1000; k++)
+        {
+            var ra = _random.Range(0.1f, 2f);
+            var rb = _random.Range(0.1f, 2f);
+            var angle = _random.Range(0f, 2f * MathF.PI);
+            var a = new Vector2(10f * k + _random.Range(-1f, 1f), _random.Range(-50f, 50f));
+            // A few units in the last place either side of the sum of the radii.
+            var d = (ra + rb) * (1f + _random.Range(-3, 4) * 1.2e-7f);
+            colliders.Add(Circle("a" + k, a, ra));
+            colliders.Add(Circle("b" + k, a + d * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), rb));
+        }
+        foreach (var c in colliders) c.RefreshWorldShape();
+        var broad = new BroadPhase();
+        broad.Sweep(colliders, sameColliders: false);
+
+        var found = new HashSet<long>(broad.Pairs);
+        var touching = 0;
+        for (var k = 0; k < 1000; k++)
+        {
+            var (a, b) = (colliders[2 * k], colliders[2 * k + 1]);
+            var touch = Geometry2D.BoundsOverlap(a, b) && Geometry2D.Overlap(a, b);
+            Assert.Equal(touch, found.Contains(((long)(2 * k) << 32) | (uint)(2 * k + 1)));
+            if (touch) touching++;
+        }
+        Assert.InRange(touching, 100, 900);
+    }
+
     // The reference: every pair in creation order, as the contact rules state them.
     private static List<(int, int)> EveryOverlappingPair(List<Collider2D> colliders)
     {
@@ -178,6 +209,12 @@ public sealed class BroadPhaseTests : EngineFixture
     private Vector2 RandomPoint(float extent) => new(_random.Range(-extent, extent), _random.Range(-extent, extent));
 
     private SceneObject Ball(string name, Vector2 position) => WithListener(name, position, o => o.AddComponent<CircleCollider2D>().Radius = 0.6f);
+
+    private Collider2D Circle(string name, Vector2 position, float radius)
+    {
+        var o = WithListener(name, position, o => o.AddComponent<CircleCollider2D>().Radius = radius);
+        return o.GetComponent<Collider2D>()!;
+    }
 
     private SceneObject Box(string name, Vector2 position) => WithListener(name, position, o => o.AddComponent<BoxCollider2D>().Size = new Vector2(1.4f, 0.5f));
 

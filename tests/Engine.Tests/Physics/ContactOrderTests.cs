@@ -138,6 +138,60 @@ public sealed class ContactOrderTests : EngineFixture
     }
 
     [Theory]
+    [InlineData("destroy", 0)]
+    [InlineData("destroy", 3)]
+    [InlineData("destroy", 7)]
+    [InlineData("disable", 0)]
+    [InlineData("disable", 4)]
+    [InlineData("disable", 7)]
+    [InlineData("enable", 0)]
+    [InlineData("enable", 5)]
+    [InlineData("enable", 7)]
+    [InlineData("make", 8)]
+    [InlineData("none", 0)]
+    public void A_change_at_any_place_among_the_colliders_leaves_every_one_following_its_moves(string change, int place)
+    {
+        // Eight balls in a row, apart; the one at the place starts off when the change turns it on.
+        var row = new List<SceneObject>();
+        for (var i = 0; i < 8; i++) row.Add(Ball("o" + i, new Vector2(3f * i, 0f), active: change != "enable" || i != place));
+        Host.Step();
+        var gone = new HashSet<SceneObject>();
+        var previous = new List<(Collider2D A, Collider2D B)>();
+        var met = 0;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            if (frame == 1)
+            {
+                switch (change)
+                {
+                    case "destroy": EngineObject.Destroy(row[place]); break;
+                    case "disable": row[place].GetComponent<Collider2D>()!.Enabled = false; break;
+                    case "enable": row[place].SetActive(true); break;
+                    case "make": row.Add(Ball("o" + place, new Vector2(3f * place, 0f))); break;
+                }
+            }
+            // Each frame a different pair of neighbours meets, in the frame of the change too.
+            for (var i = 0; i < row.Count; i++)
+            {
+                if (!gone.Contains(row[i])) row[i].Transform.Position = new Vector3(3f * i - (i == frame * 2 + 1 ? 2.5f : 0f), 0f, 0f);
+            }
+            var on = row.Where(o => !gone.Contains(o) && o.ActiveSelf).Select(o => o.GetComponent<Collider2D>()!).Where(c => c.Enabled).ToList();
+            var current = EveryOverlappingPair(on);
+            met += current.Count;
+            var expected = new List<string>();
+            foreach (var (a, b) in current) Expect(expected, "Enter", a, b, gone);
+            foreach (var (a, b) in previous) Expect(expected, "Exit", a, b, gone);
+            _journal.Clear();
+            Host.Step();
+            Assert.Equal(expected.Order(StringComparer.Ordinal), _journal.Order(StringComparer.Ordinal));
+            // A destroyed object goes at the end of its frame.
+            if (frame == 1 && change == "destroy") gone.Add(row[place]);
+            previous = current;
+        }
+        Assert.True(met >= 2);
+    }
+
+    [Theory]
     [InlineData(5, 3)]
     [InlineData(40, 300)]
     [InlineData(300, 4000)]
