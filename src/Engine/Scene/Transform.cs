@@ -157,13 +157,20 @@ public sealed class Transform : EngineObject
             UpdateWorld();
             return _localToWorld.Translation;
         }
+        // Inlined, so that a move in place, as a roll makes every frame, costs no call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         set
         {
             // Clean and built from its local matrix: the parent, clean too, is still in the origin pose.
             if (!_worldDirty && _builtLocal) MoveBuilt(value);
-            else LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
+            else SetWorldPosition(value);
         }
     }
+
+    // Out of line, so that the inlined setter stays small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void SetWorldPosition(Vector3 value) =>
+        LocalPosition = _parent is null || _parent.InOriginPose ? value : _parent.InverseTransformPoint(value);
 
     public Quaternion Rotation
     {
@@ -442,6 +449,7 @@ public sealed class Transform : EngineObject
     /// with the bits a rebuild would give them (the rotation, the scale and the parent's pose are as at the last build,
     /// or the transform would be dirty), so it stays clean and its children are marked.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MoveBuilt(Vector3 position)
     {
         _localPosition = position;
@@ -452,7 +460,11 @@ public sealed class Transform : EngineObject
         _origin = new Vector2(_originBase.X + t.X, _originBase.Y + t.Y);
         _inverseDirty = true;
         _worldVersion++;
-        if (_descendantsDirty || _children.Count == 0) return;
+        if (!_descendantsDirty && _children.Count != 0) MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
         _descendantsDirty = true;
     }

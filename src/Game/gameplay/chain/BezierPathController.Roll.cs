@@ -87,21 +87,31 @@ public sealed partial class BezierPathController
         // change any part or the speed.
         var roll = default(PartRoll);
         var fromObjects = false;
-        for (var j = 0; j < entries.Length; j++)
+        for (var j = 0; j < entries.Length;)
         {
             ref var entry = ref entries[j];
-            if (entry.Absorbed || entry.Left) continue;
-            // A roll from the objects may have moved other balls: the later ones read their positions again.
-            if (fromObjects && entry.Held) Aim(ref entry, nodes);
+            if (entry.Absorbed || entry.Left)
+            {
+                j++;
+                continue;
+            }
             var part = _rollParts[j];
             if (!ReferenceEquals(roll.Part, part)) roll = new PartRoll(part, deltaTime);
-            if (!entry.Held || !RollHeld(ref entry, in roll, _rollBalls[j], nodes, deltaTime))
+            if (entry.Held)
             {
-                RollFromObjects(j, deltaTime);
-                fromObjects = true;
-                roll = default;
-                nodes = CollectionsMarshal.AsSpan(_pathNodes);
+                // A roll from the objects may have moved other balls: the later ones read their positions again.
+                var stop = RollHeld(j, in roll, fromObjects, nodes, deltaTime);
+                if (stop != j)
+                {
+                    j = stop;
+                    continue;
+                }
             }
+            RollFromObjects(j, deltaTime);
+            fromObjects = true;
+            roll = default;
+            nodes = CollectionsMarshal.AsSpan(_pathNodes);
+            j++;
         }
         for (var k = 0; k < _leaving.Count; k++)
         {
@@ -287,75 +297,88 @@ public sealed partial class BezierPathController
         }
     }
 
-    // One frame of a ball from its entry, the same steps as from its objects; false, with nothing changed, where the ball
-    // was moved by something else, would pass the last node, come back onto the first segment, or its part's state is
-    // none of the three.
-    private bool RollHeld(ref RollEntry entry, in PartRoll roll, BaseBall ball, ReadOnlySpan<Vector3> nodes, float deltaTime)
+    // One frame of the balls from their entries, from the ball at j on while they are held and in roll's part (the balls
+    // absorbed or left for removal skipped), the same steps as from their objects; aim: each reads its position again
+    // first. It stops at a ball not held or of another part, or that was moved by something else, would pass the last
+    // node, come back onto the first segment, or whose part's state is none of the three, and gives its index (the
+    // entries' count at the end); that ball is left as it was, but for its position read again. One call per run of balls,
+    // not per ball: the call's own work was a good part of a ball's.
+    private int RollHeld(int j, in PartRoll roll, bool aim, ReadOnlySpan<Vector3> nodes, float deltaTime)
     {
-        var transform = entry.Transform;
-        var position = entry.Now;
-        if (position != entry.At) return false;
-        var next = entry.Next;
-        // The turn along the segment into the next node, or none right on it (a zero direction): segment 0's.
-        var segment = position != nodes[next] ? next : 0;
-        var state = roll.State;
-        switch (state)
+        var entries = _rollEntries.AsSpan(0, _rollCount);
+        var parts = _rollParts;
+        for (; j < entries.Length; j++)
         {
-            case PathPartState.MoveForWard:
-                var forward = roll.Forward;
-                if (forward > 0f)
-                {
-                    // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
-                    if (!(entry.ToNext < forward)) position += entry.Towards * forward;
-                    else
+            ref var entry = ref entries[j];
+            if (entry.Absorbed || entry.Left) continue;
+            if (!entry.Held || !ReferenceEquals(parts[j], roll.Part)) break;
+            if (aim) Aim(ref entry, nodes);
+            var transform = entry.Transform;
+            var position = entry.Now;
+            if (position != entry.At) break;
+            var next = entry.Next;
+            // The turn along the segment into the next node, or none right on it (a zero direction): segment 0's.
+            var segment = position != nodes[next] ? next : 0;
+            var state = roll.State;
+            switch (state)
+            {
+                case PathPartState.MoveForWard:
+                    var forward = roll.Forward;
+                    if (forward > 0f)
                     {
-                        var (p, i) = (position, next);
-                        if (!BaseBall.StepForward(nodes, ref p, ref i, forward)) return false;
-                        (position, next) = (p, i);
+                        // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
+                        if (!(entry.ToNext < forward)) position += entry.Towards * forward;
+                        else
+                        {
+                            var (p, i) = (position, next);
+                            if (!BaseBall.StepForward(nodes, ref p, ref i, forward)) return j;
+                            (position, next) = (p, i);
+                        }
+                        transform.Position = position;
                     }
-                    transform.Position = position;
-                }
-                break;
-            case PathPartState.MoveBack:
-                if (next - 1 <= 0) return false;
-                var back = next;
-                BaseBall.StepBack(nodes, transform, ref back, roll.Back);
-                next = back;
-                break;
-            case PathPartState.Stop:
-                break;
-            default:
-                return false;
-        }
-        try
-        {
-            if (next != entry.Next) ball.TakeNextNodeFromRoll(next);
-            if (segment != entry.Turned)
+                    break;
+                case PathPartState.MoveBack:
+                    if (next - 1 <= 0) return j;
+                    var back = next;
+                    BaseBall.StepBack(nodes, transform, ref back, roll.Back);
+                    next = back;
+                    break;
+                case PathPartState.Stop:
+                    break;
+                default:
+                    return j;
+            }
+            try
             {
-                var turn = _segmentTurns[segment];
-                if (entry.Picture is not null && turn != entry.Turn)
+                if (next != entry.Next) _rollBalls[j].TakeNextNodeFromRoll(next);
+                if (segment != entry.Turned)
                 {
-                    entry.Picture.Rotation = turn;
-                    entry.Turn = turn;
+                    var turn = _segmentTurns[segment];
+                    if (entry.Picture is not null && turn != entry.Turn)
+                    {
+                        entry.Picture.Rotation = turn;
+                        entry.Turn = turn;
+                    }
+                    entry.Turned = turn == entry.Turn ? segment : -1;
                 }
-                entry.Turned = turn == entry.Turn ? segment : -1;
+                entry.At = transform.Position;
+                entry.Next = next;
+                if (entry.FrameCount > 0
+                    && (state == PathPartState.MoveForWard
+                        ? BaseBall.StepFrameForward(deltaTime, entry.FrameCount, roll.Pace, ref entry.Played, ref entry.Frame)
+                        : BaseBall.StepFrame(state, deltaTime, entry.FrameCount, roll.Pace, entry.BackDuration, ref entry.Played, ref entry.Frame))
+                    && entry.Renderer is not null)
+                {
+                    entry.Renderer.Sprite = entry.Frames![entry.Frame];
+                }
             }
-            entry.At = transform.Position;
-            entry.Next = next;
-            if (entry.FrameCount > 0
-                && (state == PathPartState.MoveForWard
-                    ? BaseBall.StepFrameForward(deltaTime, entry.FrameCount, roll.Pace, ref entry.Played, ref entry.Frame)
-                    : BaseBall.StepFrame(state, deltaTime, entry.FrameCount, roll.Pace, entry.BackDuration, ref entry.Played, ref entry.Frame))
-                && entry.Renderer is not null)
+            catch (Exception e)
             {
-                entry.Renderer.Sprite = entry.Frames![entry.Frame];
+                var ball = _rollBalls[j];
+                Log.Exception(e, $"{ball.GetType().Name}.Update on '{ball.Name}'");
             }
         }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"{ball.GetType().Name}.Update on '{ball.Name}'");
-        }
-        return true;
+        return j;
     }
 
     private static void Aim(ref RollEntry entry, ReadOnlySpan<Vector3> nodes)
@@ -363,7 +386,10 @@ public sealed partial class BezierPathController
         var now = entry.Transform.Position;
         var node = nodes[entry.Next];
         entry.Now = now;
-        entry.ToNext = Vector3.Distance(node, now);
-        entry.Towards = Vector3.Normalize(node - now);
+        // One root for both: the same bits as Vector3.Distance and Vector3.Normalize.
+        var way = node - now;
+        var distance = way.Length();
+        entry.ToNext = distance;
+        entry.Towards = way / distance;
     }
 }
