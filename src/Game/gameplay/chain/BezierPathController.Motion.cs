@@ -165,11 +165,27 @@ public sealed partial class BezierPathController
         ball.Transform.Position = target;
         // Corrections and recoils may have moved the ball over nodes meanwhile; on its slot it heads for the slot's node.
         ball.NextNodeIndex = targetIndex;
+        LandBehindBallAhead(ball);
         _isInShiftBall = false;
         yield return Wait.EndOfFrame;
         // A split during the glide may have moved the ball into a new part; the correction follows it there.
         var landed = IsAlive(ball) ? ball._PartSequence ?? part : part;
         if (landed is not null) CorrectionReverse(landed.sequencesBalls, ball);
+    }
+
+    // A back-off that rolled the part back during the glide leaves its fixed target ahead of the ball in front of the
+    // slot; the correction, which reads no order, would then keep the two on one another. Such a ball is laid one
+    // spacing behind the ball ahead instead.
+    private void LandBehindBallAhead(BaseBall ball)
+    {
+        var balls = ball._PartSequence?.sequencesBalls;
+        var k = balls?.IndexOf(ball) ?? -1;
+        if (balls is null || k < 1) return;
+        var ahead = balls[k - 1];
+        if (Along(ahead) >= Along(ball)) return;
+        ball.Transform.Position = ahead.Transform.Position;
+        ball.NextNodeIndex = ahead.NextNodeIndex;
+        ball.MoveBackward(BallsFactory.DistanceBetweenBalls);
     }
 
     private bool IsLastPart(PartSequence part) => allPartSequence.Count > 0 && ReferenceEquals(allPartSequence[^1], part);
