@@ -25,7 +25,7 @@ public sealed partial class BezierPathController
             // A front ball that backs into the feeder leaves the list; the pair below then holds the same rear ball.
             if (j + 1 >= balls.Count) continue;
             var front = balls[j];
-            var d = front.DistanceBall(balls[j + 1]);
+            var d = Gap(front, balls[j + 1]);
             var e = MathF.Abs(d - spacing);
             if (e < CorrectionTolerance) continue;
             if (d < spacing) front.MoveForward(e);
@@ -67,20 +67,28 @@ public sealed partial class BezierPathController
 
     private float Along(BaseBall ball) => GetBezierPath(ball.NextNodeIndex) - ball.DistanceNextNode;
 
+    // The spacing from the rear ball up to the front one; negative when the rear ball has got ahead of the front one,
+    // so a correction lays such a pair out in its list order instead of keeping the two on one another.
+    private float Gap(BaseBall front, BaseBall rear)
+    {
+        var d = front.DistanceBall(rear);
+        return Along(front) < Along(rear) ? -d : d;
+    }
+
     /// <summary>Spacing correction over the path's last part.</summary>
     public void CorrectionLastPartSequence()
     {
         if (allPartSequence.Count > 0) Correction(allPartSequence[^1].sequencesBalls);
     }
 
-    private static void Correction(List<BaseBall> balls, int firstPair)
+    private void Correction(List<BaseBall> balls, int firstPair)
     {
         ArgumentNullException.ThrowIfNull(balls);
         var spacing = BallsFactory.DistanceBetweenBalls;
         for (var i = Math.Max(firstPair, 0); i + 1 < balls.Count; i++)
         {
             var rear = balls[i + 1];
-            var d = balls[i].DistanceBall(rear);
+            var d = Gap(balls[i], rear);
             var e = MathF.Abs(d - spacing);
             if (e < CorrectionTolerance) continue;
             if (d < spacing) rear.MoveBackward(e);
