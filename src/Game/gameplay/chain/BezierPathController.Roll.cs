@@ -288,8 +288,8 @@ public sealed partial class BezierPathController
     }
 
     // One frame of a ball from its entry, the same steps as from its objects; false, with nothing changed, where the ball
-    // was moved by something else, would pass the last node, come back onto the first segment, or its part's state is
-    // none of the three.
+    // was moved by something else, would pass the last node, come back onto the first segment or may reach the first
+    // node, or its part's state is none of the three.
     private bool RollHeld(ref RollEntry entry, in PartRoll roll, BaseBall ball, ReadOnlySpan<Vector3> nodes, float deltaTime)
     {
         var transform = entry.Transform;
@@ -317,7 +317,9 @@ public sealed partial class BezierPathController
                 }
                 break;
             case PathPartState.MoveBack:
-                if (next - 1 <= 0) return false;
+                // A step that may reach the path's first node sends the ball back to the feeder, which its own move does;
+                // the path is at least as long as the straight line, so a shorter step (with room for rounding) cannot.
+                if (next - 1 <= 0 || !(roll.Back * 1.01f + 0.01f < Vector3.Distance(position, nodes[0]))) return false;
                 var back = next;
                 BaseBall.StepBack(nodes, transform, ref back, roll.Back);
                 next = back;
