@@ -136,7 +136,11 @@ public partial class BaseBall
         }
     }
 
-    /// <summary>Moves <paramref name="length"/> back along the nodes; a ball back on the first segment returns to the feeder.</summary>
+    /// <summary>
+    /// Moves <paramref name="length"/> back along the nodes; a ball back on the first segment returns to the feeder, and
+    /// so does one that this step takes back onto the path's first node, where it would otherwise stay on the path and
+    /// the next ball moved back that far would come to sit on it.
+    /// </summary>
     public void MoveBackward(float length)
     {
         var nodes = PathNodes!;
@@ -149,6 +153,7 @@ public partial class BaseBall
         var next = NextNodeIndex;
         StepBack(CollectionsMarshal.AsSpan(nodes), Transform, ref next, length);
         if (next != NextNodeIndex) NextNodeIndex = next;
+        if (i > 0 && next == 0) BallsFactory.Ins!.BackFromPath(this);
     }
 
     /// <summary>

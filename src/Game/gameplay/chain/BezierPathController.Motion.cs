@@ -25,7 +25,7 @@ public sealed partial class BezierPathController
             // A front ball that backs into the feeder leaves the list; the pair below then holds the same rear ball.
             if (j + 1 >= balls.Count) continue;
             var front = balls[j];
-            var d = front.DistanceBall(balls[j + 1]);
+            var d = Gap(front, balls[j + 1]);
             var e = MathF.Abs(d - spacing);
             if (e < CorrectionTolerance) continue;
             if (d < spacing) front.MoveForward(e);
@@ -67,20 +67,28 @@ public sealed partial class BezierPathController
 
     private float Along(BaseBall ball) => GetBezierPath(ball.NextNodeIndex) - ball.DistanceNextNode;
 
+    // The spacing from the rear ball up to the front one; negative when the rear ball has got ahead of the front one,
+    // so a correction lays such a pair out in its list order instead of keeping the two on one another.
+    private float Gap(BaseBall front, BaseBall rear)
+    {
+        var d = front.DistanceBall(rear);
+        return Along(front) < Along(rear) ? -d : d;
+    }
+
     /// <summary>Spacing correction over the path's last part.</summary>
     public void CorrectionLastPartSequence()
     {
         if (allPartSequence.Count > 0) Correction(allPartSequence[^1].sequencesBalls);
     }
 
-    private static void Correction(List<BaseBall> balls, int firstPair)
+    private void Correction(List<BaseBall> balls, int firstPair)
     {
         ArgumentNullException.ThrowIfNull(balls);
         var spacing = BallsFactory.DistanceBetweenBalls;
         for (var i = Math.Max(firstPair, 0); i + 1 < balls.Count; i++)
         {
             var rear = balls[i + 1];
-            var d = balls[i].DistanceBall(rear);
+            var d = Gap(balls[i], rear);
             var e = MathF.Abs(d - spacing);
             if (e < CorrectionTolerance) continue;
             if (d < spacing) rear.MoveBackward(e);
@@ -165,11 +173,27 @@ public sealed partial class BezierPathController
         ball.Transform.Position = target;
         // Corrections and recoils may have moved the ball over nodes meanwhile; on its slot it heads for the slot's node.
         ball.NextNodeIndex = targetIndex;
+        LandBehindBallAhead(ball);
         _isInShiftBall = false;
         yield return Wait.EndOfFrame;
         // A split during the glide may have moved the ball into a new part; the correction follows it there.
         var landed = IsAlive(ball) ? ball._PartSequence ?? part : part;
         if (landed is not null) CorrectionReverse(landed.sequencesBalls, ball);
+    }
+
+    // A back-off that rolled the part back during the glide leaves its fixed target ahead of the ball in front of the
+    // slot; the correction, which reads no order, would then keep the two on one another. Such a ball is laid one
+    // spacing behind the ball ahead instead.
+    private void LandBehindBallAhead(BaseBall ball)
+    {
+        var balls = ball._PartSequence?.sequencesBalls;
+        var k = balls?.IndexOf(ball) ?? -1;
+        if (balls is null || k < 1) return;
+        var ahead = balls[k - 1];
+        if (Along(ahead) >= Along(ball)) return;
+        ball.Transform.Position = ahead.Transform.Position;
+        ball.NextNodeIndex = ahead.NextNodeIndex;
+        ball.MoveBackward(BallsFactory.DistanceBetweenBalls);
     }
 
     private bool IsLastPart(PartSequence part) => allPartSequence.Count > 0 && ReferenceEquals(allPartSequence[^1], part);

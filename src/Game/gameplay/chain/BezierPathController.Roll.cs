@@ -300,9 +300,9 @@ public sealed partial class BezierPathController
     // One frame of the balls from their entries, from the ball at j on while they are held and in roll's part (the balls
     // absorbed or left for removal skipped), the same steps as from their objects; aim: each reads its position again
     // first. It stops at a ball not held or of another part, or that was moved by something else, would pass the last
-    // node, come back onto the first segment, or whose part's state is none of the three, and gives its index (the
-    // entries' count at the end); that ball is left as it was, but for its position read again. One call per run of balls,
-    // not per ball: the call's own work was a good part of a ball's.
+    // node, come back onto the first segment, may reach the first node, or whose part's state is none of the three, and
+    // gives its index (the entries' count at the end); that ball is left as it was, but for its position read again. One
+    // call per run of balls, not per ball: the call's own work was a good part of a ball's.
     private int RollHeld(int j, in PartRoll roll, bool aim, ReadOnlySpan<Vector3> nodes, float deltaTime)
     {
         var entries = _rollEntries.AsSpan(0, _rollCount);
@@ -338,7 +338,10 @@ public sealed partial class BezierPathController
                     }
                     break;
                 case PathPartState.MoveBack:
-                    if (next - 1 <= 0) return j;
+                    // A step that may reach the path's first node sends the ball back to the feeder, which its own move
+                    // does; the path is at least as long as the straight line, so a shorter step (with room for rounding)
+                    // cannot.
+                    if (next - 1 <= 0 || !(roll.Back * 1.01f + 0.01f < Vector3.Distance(position, nodes[0]))) return j;
                     var back = next;
                     BaseBall.StepBack(nodes, transform, ref back, roll.Back);
                     next = back;

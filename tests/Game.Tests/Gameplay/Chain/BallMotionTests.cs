@@ -135,6 +135,24 @@ public sealed class BallMotionTests : GameFixture
     }
 
     [Theory]
+    [InlineData(1.5f, 2.5f)]
+    [InlineData(2.2f, 6f)]
+    [InlineData(3f, 3.5f)]
+    public void A_backward_step_that_reaches_the_path_start_returns_the_ball_to_the_feeder(float from, float length)
+    {
+        var part = _scene.PartAt(_scene.Path, PathPartState.Stop, 6f, from);
+        var ball = part.sequencesBalls[1];
+        Assert.True(ball.NextNodeIndex > 1);
+
+        ball.MoveBackward(length);
+
+        Assert.Null(ball._PartSequence);
+        Assert.False(ball.SceneObject.ActiveSelf);
+        Assert.Same(ball, _scene.StackOf(_scene.Path).Peek());
+        Assert.Single(part.sequencesBalls);
+    }
+
+    [Theory]
     [InlineData(1.0f, 1.74f)]
     [InlineData(0.3f, 5.2f)]
     [InlineData(7.77f, 8.0f)]

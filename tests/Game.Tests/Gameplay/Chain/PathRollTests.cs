@@ -118,6 +118,31 @@ public sealed class PathRollTests : GameFixture
         Assert.Equal(0.76f - part.BackSpeed / 60f, ChainScene.DistanceAlong(middle), 4);
     }
 
+    [Theory]
+    [InlineData(0.8f, 60f, true)]
+    [InlineData(1.3f, 90f, true)]
+    [InlineData(2.05f, 150f, true)]
+    [InlineData(0.8f, 30f, false)]
+    [InlineData(2.05f, 60f, false)]
+    public void A_ball_rolled_back_onto_the_path_s_first_node_in_one_step_returns_to_the_feeder_as_its_own_move_would_take_it(float from, float backSpeed, bool reachesStart)
+    {
+        var scene = ChainScene.Build(3f, ChainScene.Long(), ChainScene.Long(y: 5f));
+        var part = scene.PartAt(scene.Paths[0], PathPartState.MoveBack, from);
+        part.BackSpeed = backSpeed;
+        var rolled = part.sequencesBalls[0];
+        var moved = scene.PartAt(scene.Paths[1], PathPartState.Stop, from).sequencesBalls[0];
+        Assert.True(rolled.NextNodeIndex > 1);
+
+        Host.Step();
+        moved.MoveBackward(Time.DeltaTime * backSpeed);
+
+        Assert.Equal(reachesStart, moved._PartSequence is null);
+        Assert.Equal(reachesStart, rolled._PartSequence is null);
+        Assert.Equal(!reachesStart, rolled.SceneObject.ActiveSelf);
+        Assert.Equal(moved.Transform.Position.X, rolled.Transform.Position.X);
+        Assert.Equal(moved.NextNodeIndex, rolled.NextNodeIndex);
+    }
+
     [Fact]
     public void A_ball_fed_again_to_the_place_in_its_part_it_rolled_back_from_rolls_on()
     {

@@ -66,6 +66,36 @@ public sealed class SpacingCorrectionTests : GameFixture
         Assert.Equal(11f + 3 * Spacing, d[0], 3);
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    public void Correction_lays_a_rear_ball_that_got_ahead_of_its_front_neighbour_one_spacing_behind_it(float ahead)
+    {
+        var part = _scene.PartAt(_scene.Path, PathPartState.Stop, 10f, 10f + ahead);
+
+        _scene.Path.Correction(part.sequencesBalls);
+
+        var d = Along(part);
+        Assert.Equal(10f, d[0], 4);
+        Assert.Equal(10f - Spacing, d[1], 3);
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    public void Reverse_correction_lays_a_front_ball_that_fell_behind_its_rear_neighbour_one_spacing_ahead_of_it(float behind)
+    {
+        var part = _scene.PartAt(_scene.Path, PathPartState.Stop, 10f - behind, 10f);
+
+        _scene.Path.CorrectionReverse(part.sequencesBalls, part.sequencesBalls[1]);
+
+        var d = Along(part);
+        Assert.Equal(10f, d[1], 4);
+        Assert.Equal(10f + Spacing, d[0], 3);
+    }
+
     [Fact]
     public void Reverse_correction_from_a_ball_outside_the_list_moves_nothing()
     {

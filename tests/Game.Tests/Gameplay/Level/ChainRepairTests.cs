@@ -7,6 +7,36 @@ public sealed class ChainRepairTests : GameFixture
 {
     private const float Spacing = FixtureMap.Spacing;
 
+    [Theory]
+    [InlineData(42, 0.5f)]
+    [InlineData(42, 1.2f)]
+    [InlineData(42, 1.9f)]
+    [InlineData(26, 1.9f)]
+    public void A_recoil_of_the_tail_part_at_the_path_start_at_30_fps_leaves_no_two_balls_on_one_another(int level, float after)
+    {
+        var host = new HeadlessHost(1f / 30f);
+        RandomSource.Default.Seed(5);
+        Game.LevelScene.Prepare();
+        var controller = Game.LevelScene.StartMap(UI.Services.Level.GetLevelData(level));
+        Assert.True(host.RunUntil(() => controller.GameState == GameState.Play, 3000));
+        host.StepSeconds(after);
+        var path = controller._BezierPathControllers[0];
+
+        // The recoil a merge starts: the whole part moves back, its tail over the path start.
+        path.StartTask(path.MoveSequenceBack(path.allPartSequence[^1], 0.8f, 6f));
+        host.StepSeconds(1.5f);
+
+        Assert.Empty(Errors);
+        foreach (var part in path.allPartSequence)
+        {
+            for (var i = 1; i < part.sequencesBalls.Count; i++)
+            {
+                var d = Vector3.Distance(part.sequencesBalls[i - 1].Transform.Position, part.sequencesBalls[i].Transform.Position);
+                Assert.True(d > Spacing / 2f, $"balls {i - 1} and {i} of a part are {d:F3} apart");
+            }
+        }
+    }
+
     [Fact]
     public void A_ball_under_removal_takes_no_insertion()
     {

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Engine;
+
 namespace Game.Tests.Gameplay.Level;
 
 public sealed class ReviveTests : LevelFixture
@@ -41,6 +44,38 @@ public sealed class ReviveTests : LevelFixture
                 Assert.InRange(gap, Spacing - 0.05f, Spacing + 0.05f);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(-0.3f)]
+    [InlineData(-0.5f)]
+    public void A_shot_still_gliding_behind_the_tail_when_the_level_is_lost_lands_one_spacing_behind_it_after_the_revive(float dx)
+    {
+        var map = FixtureMap.BuildStill(Host);
+        var part = map.PartAt(PathPartState.MoveForWard, 14f, BallType.Blue, BallType.Green, BallType.Red, BallType.Green);
+        var tail = part.sequencesBalls[^1];
+        var at = tail.Transform.Position;
+        var shot = map.Shoot(BallType.Yellow, at + new Vector3(dx, -0.9f, 0f), at + new Vector3(dx, 4f, 0f));
+        Assert.True(Host.RunUntil(() => shot._PartSequence is not null, 60));
+        Assert.Same(shot, part.sequencesBalls[^1]);
+
+        // The loss comes in the frame the shot landed; the offer's dialog stops the game's time until it is answered.
+        map.Controller.GameLose();
+        Time.TimeScale = 0f;
+        Host.Step(10);
+        Time.TimeScale = 1f;
+        Board.PendingRevive!(true);
+
+        // The revive's back-off rolls the part back while the shot glides: it must never pass or sit on the ball ahead.
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Host.Step();
+            var gap = map.DistanceAlong(tail) - map.DistanceAlong(shot);
+            Assert.True(gap > Spacing / 2f, $"frame {frame}: the shot is {gap:F2} behind the ball ahead of it");
+        }
+        Assert.Empty(Errors);
+        Assert.InRange(map.DistanceAlong(tail) - map.DistanceAlong(shot), Spacing - 0.05f, Spacing + 0.05f);
     }
 
     // From the head part's last ball back to the next part's first.
