@@ -4,14 +4,6 @@ namespace Engine.Tests.Backend;
 
 public sealed class GlyphAtlasTests : EngineFixture
 {
-    private static string FontFile(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Marble.slnx"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        return Path.Combine(dir.FullName, "src", "Game", "Resources", "Fonts", name);
-    }
-
     public static TheoryData<int[]> BoxSets => new()
     {
         new[] { 45, 45, 45, 44, 22, 37, 7, 36, 0, 0, 0, 0 },
@@ -48,7 +40,7 @@ public sealed class GlyphAtlasTests : EngineFixture
         // The printable ASCII set every atlas starts with (the CJK font holds none of it) and the characters of a level's
         // board and its revive dialog: raylib's own atlas was too small for them and left the last ones out.
         var codepoints = Enumerable.Range(32, 95).Concat("第26关差一点点！复活并让球链后退？".EnumerateRunes().Select(r => r.Value)).Distinct().ToArray();
-        var file = FontFile("DroidSansFallback.ttf");
+        var file = Engine.Tests.UI.FontTests.FontFile("DroidSansFallback.ttf");
         var font = new Font("DroidSansFallback", file, File.ReadAllBytes(file));
         var problems = new List<string>();
         var code = RaylibHost.Run(new HostOptions(Frames: 1), () =>

@@ -118,19 +118,7 @@ public sealed class BroadPhaseTests : EngineFixture
                 o.Transform.LocalScale = new Vector3(s, _random.Range(0.6f, 1.6f), 1f);
             }
             var current = EveryOverlappingPair(colliders);
-            var expected = new List<string>();
-            foreach (var (i, j) in current)
-            {
-                var kind = previous.Contains((i, j)) ? "Stay" : "Enter";
-                expected.Add($"{objects[i].Name}.{kind}({objects[j].Name})");
-                expected.Add($"{objects[j].Name}.{kind}({objects[i].Name})");
-            }
-            foreach (var (i, j) in previous)
-            {
-                if (current.Contains((i, j))) continue;
-                expected.Add($"{objects[i].Name}.Exit({objects[j].Name})");
-                expected.Add($"{objects[j].Name}.Exit({objects[i].Name})");
-            }
+            var expected = ExpectedCallbacks.Of(current, previous, objects);
 
             _journal.Clear();
             Host.Step();

@@ -128,19 +128,7 @@ public sealed class ContactGroupTests : EngineFixture
                     break;
             }
             var current = EveryOverlappingPairOutsideTwoGroups(colliders);
-            var expected = new List<string>();
-            foreach (var (i, j) in current)
-            {
-                var kind = previous.Contains((i, j)) ? "Stay" : "Enter";
-                expected.Add($"{objects[i].Name}.{kind}({objects[j].Name})");
-                expected.Add($"{objects[j].Name}.{kind}({objects[i].Name})");
-            }
-            foreach (var (i, j) in previous)
-            {
-                if (current.Contains((i, j))) continue;
-                expected.Add($"{objects[i].Name}.Exit({objects[j].Name})");
-                expected.Add($"{objects[j].Name}.Exit({objects[i].Name})");
-            }
+            var expected = ExpectedCallbacks.Of(current, previous, objects);
 
             Step();
 

@@ -2,7 +2,8 @@ namespace Engine.Tests.UI;
 
 public sealed class FontTests
 {
-    private static string FontFile(string name)
+    /// <summary>A font file of the game's resources.</summary>
+    internal static string FontFile(string name)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Marble.slnx"))) dir = dir.Parent;
