@@ -6,7 +6,7 @@ public static class MetaDialogs
     /// <summary>Sets each target that is not set yet (a target already given is kept).</summary>
     public static void Link()
     {
-        SignService.DialogOpener ??= SignDialog.Show;
+        SignService.DialogOpener ??= SignDialog.ShowAfterStartUp;
         MenuLinks.ShowSignDialog ??= SignDialog.Show;
         MenuLinks.ShowShop ??= ShopDialog.Show;
         MenuLinks.ShowSkin ??= SkinDialog.Show;

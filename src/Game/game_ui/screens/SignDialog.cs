@@ -42,6 +42,13 @@ public sealed class SignDialog : SingleUiBehaviour<SignDialog>
         AlphaBg.OpenOver(TemplatePath, "the sign-in");
     }
 
+    /// <summary>The sign-in that start-up opens after its delay: not over a level the player started meanwhile.</summary>
+    public static void ShowAfterStartUp()
+    {
+        if (GameController.Ins is { } level && level != null) return;
+        Show();
+    }
+
     public void SetBtn(bool canSign)
     {
         if (btnObj != null) btnObj.SetActive(canSign);

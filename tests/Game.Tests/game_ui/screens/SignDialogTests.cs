@@ -24,6 +24,19 @@ public sealed class SignDialogTests : MetaDialogFixture
     }
 
     [Fact]
+    public void Does_not_open_by_itself_over_a_level_started_within_its_delay()
+    {
+        SignedAt(2026, 5, 11, 20, 2);
+        StartGame();
+        new Engine.SceneObject("Map").AddComponent<GameController>();
+
+        Host.StepSeconds(SignService.DialogDelay + 0.1f);
+
+        Assert.Null(Top<SignDialog>());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void Does_not_open_by_itself_on_a_signed_day_and_opened_by_hand_shows_the_tip_and_no_today()
     {
         StartSigned();
