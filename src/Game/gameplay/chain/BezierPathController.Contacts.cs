@@ -14,8 +14,8 @@ public sealed partial class BezierPathController
     /// <summary>The group of the path's chain balls; none before the first ball joins.</summary>
     internal ContactGroup? BallContacts => _contacts;
 
-    /// <summary>A ball joined one of the path's parts.</summary>
-    internal void JoinContacts(BaseBall ball)
+    // A ball joined one of the path's parts.
+    private void JoinContacts(BaseBall ball)
     {
         if (ball._circleCollider2D is not { } collider) return;
         _contacts ??= new ContactGroup();

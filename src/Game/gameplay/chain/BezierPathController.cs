@@ -78,13 +78,15 @@ public sealed partial class BezierPathController : Component
     }
 
     /// <summary>
-    /// A ball joined one of the path's parts. The roller is added with the path's first ball, so that it updates after
-    /// every component present then; the next roll reads its entries anew, since a ball that rolled back into the feeder
-    /// and was fed again in one frame stands where it stood in the parts' lists, with the entry of its leaving.
+    /// A ball joined one of the path's parts: it enters the path's contact group. The roller is added with the path's
+    /// first ball, so that it updates after every component present then; the next roll reads its entries anew, since a
+    /// ball that rolled back into the feeder and was fed again in one frame stands where it stood in the parts' lists,
+    /// with the entry of its leaving.
     /// </summary>
-    internal void BallJoined()
+    internal void BallJoined(BaseBall ball)
     {
         _entriesStale = true;
+        JoinContacts(ball);
         if (_roller != null) return;
         // A copy of a live path brings its roller along.
         _roller = GetComponent<PathRoller>() ?? SceneObject.AddComponent<PathRoller>();

@@ -25,8 +25,7 @@ public sealed partial class PartSequence
     {
         sequencesBalls.Add(ball);
         ball._PartSequence = this;
-        _pathController.BallJoined();
-        _pathController.JoinContacts(ball);
+        _pathController.BallJoined(ball);
         RefreshSequenceBallState();
     }
 
@@ -36,8 +35,7 @@ public sealed partial class PartSequence
         sequencesBalls.Insert(index, ball);
         ball.InitFromInsert(_pathController);
         ball._PartSequence = this;
-        _pathController.BallJoined();
-        _pathController.JoinContacts(ball);
+        _pathController.BallJoined(ball);
         RefreshSequenceBallState();
     }
 
@@ -48,9 +46,8 @@ public sealed partial class PartSequence
         foreach (var ball in balls)
         {
             ball._PartSequence = this;
-            _pathController.JoinContacts(ball);
+            _pathController.BallJoined(ball);
         }
-        _pathController.BallJoined();
         RefreshSequenceBallState();
     }
 
