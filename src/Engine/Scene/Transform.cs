@@ -439,9 +439,7 @@ public sealed class Transform : EngineObject
         _worldDirty = true;
         _inverseDirty = true;
         // A transform moved every frame whose children nobody read since (nothing drew them) need not walk them again.
-        if (_descendantsDirty) return;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
-        _descendantsDirty = true;
+        if (!_descendantsDirty) MarkChildrenDirty();
     }
 
     /// <summary>
