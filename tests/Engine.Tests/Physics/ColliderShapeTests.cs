@@ -144,14 +144,20 @@ public sealed class ColliderShapeTests : EngineFixture
         Assert.Equal(["enter", "stay", "exit"], journal);
     }
 
+    // Parent poses: positions with zeros of both signs, turns, mirrored, infinite and NaN scales.
+    public static TheoryData<float, float, float, float, float> ParentPoses => new()
+    {
+        { 0f, 0f, 0f, 1f, 1f },
+        { -0f, -0f, 0f, 1f, 2f },
+        { -0f, -0f, 180f, -1f, 1f },
+        { -0f, 0f, 90f, 1f, -1f },
+        { 3.25f, -7.5f, 33f, 0.7f, 1.9f },
+        { 1f, 2f, 0f, float.PositiveInfinity, 1f },
+        { 1f, 2f, 0f, float.NaN, 1f },
+    };
+
     [Theory]
-    [InlineData(0f, 0f, 0f, 1f, 1f)]
-    [InlineData(-0f, -0f, 0f, 1f, 2f)]
-    [InlineData(-0f, -0f, 180f, -1f, 1f)]
-    [InlineData(-0f, 0f, 90f, 1f, -1f)]
-    [InlineData(3.25f, -7.5f, 33f, 0.7f, 1.9f)]
-    [InlineData(1f, 2f, 0f, float.PositiveInfinity, 1f)]
-    [InlineData(1f, 2f, 0f, float.NaN, 1f)]
+    [MemberData(nameof(ParentPoses))]
     public void The_world_point_of_a_centred_shape_is_bit_for_bit_the_transformed_origin(float x, float y, float turn, float scaleX, float scaleY)
     {
         var parent = new SceneObject("parent");
@@ -172,13 +178,7 @@ public sealed class ColliderShapeTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0f, 1f, 1f)]
-    [InlineData(-0f, -0f, 0f, 1f, 2f)]
-    [InlineData(-0f, -0f, 180f, -1f, 1f)]
-    [InlineData(-0f, 0f, 90f, 1f, -1f)]
-    [InlineData(3.25f, -7.5f, 33f, 0.7f, 1.9f)]
-    [InlineData(1f, 2f, 0f, float.PositiveInfinity, 1f)]
-    [InlineData(1f, 2f, 0f, float.NaN, 1f)]
+    [MemberData(nameof(ParentPoses))]
     public void A_circle_is_bit_for_bit_at_its_transformed_offset_and_follows_every_move(float x, float y, float turn, float scaleX, float scaleY)
     {
         var parent = new SceneObject("parent");
