@@ -79,6 +79,13 @@ public abstract class Collider2D : Component
 
     internal override void Woken() => Physics2D.Register(this);
 
+    // Whether a collider is on or destroyed changes only with these, so the step walks the registry again after them.
+    protected sealed override void OnEnable() => Physics2D.CollidersChanged();
+
+    protected sealed override void OnDisable() => Physics2D.CollidersChanged();
+
+    protected sealed override void OnDestroy() => Physics2D.CollidersChanged();
+
     /// <summary>Brings the world shape up to date, rebuilding it only when the pose or the shape's own values changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RefreshWorldShape()

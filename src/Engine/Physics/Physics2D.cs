@@ -21,6 +21,10 @@ public static class Physics2D
     private static List<Contact> _previous = [];
     private static readonly List<Contact> Exits = [];
     private static long _registrations;
+    // Counts the changes of the registered colliders (one registered, turned on or off, or destroyed), and its value at
+    // the last walk of the registry.
+    private static int _changes;
+    private static int _walked = -1;
     // A number that changes whenever a collider joins or leaves a contact group, and its value at the last sweep.
     private static int _membership;
     private static int _sweptMembership;
@@ -106,7 +110,11 @@ public static class Physics2D
     {
         collider._registration = _registrations++;
         Registered.Add(collider);
+        _changes++;
     }
+
+    /// <summary>A registered collider was turned on or off, or is being destroyed.</summary>
+    internal static void CollidersChanged() => _changes++;
 
     /// <summary>Finds this frame's contacts and delivers enter, stay and exit to the components of both objects.</summary>
     internal static void Step()
@@ -181,6 +189,16 @@ public static class Physics2D
         // Nothing here registers a collider, so the spans stay the lists'.
         var registered = CollectionsMarshal.AsSpan(Registered);
         var active = CollectionsMarshal.AsSpan(Active);
+        if (_walked == _changes)
+        {
+            // No collider came, went, or was turned on or off: the active list stands, and no collider need be read.
+            for (var k = 0; k < active.Length; k++)
+            {
+                if (!Broad.Pushed(k)) Pull(active[k], k);
+            }
+            return true;
+        }
+        _walked = _changes;
         var i = 0;
         var on = 0;
         // While nothing was destroyed and the colliders on are the last step's, both lists are only read.
@@ -287,6 +305,7 @@ public static class Physics2D
         _current.Clear();
         _previous.Clear();
         _registrations = 0;
+        _changes++;
         _membership++;
     }
 

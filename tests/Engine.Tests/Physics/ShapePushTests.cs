@@ -191,6 +191,20 @@ public sealed class ShapePushTests : EngineFixture
         }
     }
 
+    [Fact]
+    public void A_collider_destroyed_while_off_leaves_the_registry_at_the_next_step()
+    {
+        var registry = (List<Collider2D>)typeof(Physics2D).GetField("Registered", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        var kept = new SceneObject("kept").AddComponent<CircleCollider2D>();
+        var off = new SceneObject("off").AddComponent<CircleCollider2D>();
+        off.Enabled = false;
+        Host.Step();
+        Assert.Equal([kept, off], registry);
+        EngineObject.DestroyImmediate(off.SceneObject);
+        Host.Step();
+        Assert.Equal([kept], registry);
+    }
+
     // The circle as a whole build makes it: the transformed offset, the radius times the larger lossy scale.
     private static (Vector2 Center, float Radius) Whole(CircleCollider2D c)
     {
