@@ -18,7 +18,7 @@ internal sealed class BroadPhase
     // so the inner loops read no collider and one array. The colliders of no group come first, then each group's
     // members: run r is _entries[_runStart[r].._runStart[r + 1]).
     private Entry[] _entries = [];
-    // Each collider's shape by its index in the list, as the entries take it.
+    // Each collider's shape by its index in the list (its Index too), as the entries copy it.
     private Entry[] _shapes = [];
     private int[] _runStart = [0, 0];
     private int _runs;
@@ -154,20 +154,17 @@ internal sealed class BroadPhase
                 if (float.IsNaN(key)) return false;
                 if (s == 0 || !(key < entries[s - 1].MinX))
                 {
-                    Take(ref entries[s], shape);
+                    entries[s] = shape;
                     continue;
                 }
                 // Those before are sorted; the ones after still hold the last sweep's indices.
-                var index = entries[s].Index;
                 var t = s - 1;
                 while (t >= 0 && key < entries[t].MinX)
                 {
                     entries[t + 1] = entries[t];
                     t--;
                 }
-                ref var e = ref entries[t + 1];
-                e.Index = index;
-                Take(ref e, shape);
+                entries[t + 1] = shape;
             }
         }
         return true;
@@ -212,21 +209,8 @@ internal sealed class BroadPhase
         for (var r = 0; r < _runs; r++) Array.Sort(_keys, _order, starts[r], starts[r + 1] - starts[r]);
         for (var s = 0; s < n; s++)
         {
-            _entries[s].Index = _order[s];
-            Take(ref _entries[s], _shapes[_order[s]]);
+            _entries[s] = _shapes[_order[s]];
         }
-    }
-
-    private static void Take(ref Entry e, in Entry shape)
-    {
-        e.MinX = shape.MinX;
-        e.MaxX = shape.MaxX;
-        e.MinY = shape.MinY;
-        e.MaxY = shape.MaxY;
-        e.Trigger = shape.Trigger;
-        e.Circle = shape.Circle;
-        e.Center = shape.Center;
-        e.Radius = shape.Radius;
     }
 
     /// <summary>Makes room in the table for <paramref name="count"/> places, keeping what they hold.</summary>
@@ -247,6 +231,7 @@ internal sealed class BroadPhase
         e.Circle = c._isCircle;
         e.Center = c._center;
         e.Radius = c._radius;
+        e.Index = index;
         e.Pusher = 0;
     }
 
