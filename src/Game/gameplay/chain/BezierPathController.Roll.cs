@@ -368,8 +368,8 @@ public sealed partial class BezierPathController
                     var back = next;
                     BaseBall.StepBack(nodes, transform, ref back, roll.Back);
                     next = back;
-                    // As the ball's own move forward would read it.
-                    along = BaseBall.AlongSegment(nodes[next - 1], directions[next], lengths[next], transform.Position);
+                    // Read anew by the next move forward, from its objects, as the ball's own move would.
+                    along = float.NaN;
                     break;
                 case PathPartState.Stop:
                     break;
