@@ -328,6 +328,8 @@ public sealed partial class BezierPathController
         var lengths = _segmentLengths.AsSpan(0, nodes.Length);
         for (; j < entries.Length; j++)
         {
+            // The transform two balls on starts loading now, so that its lines are at hand when its roll comes.
+            if (j + 2 < entries.Length) entries[j + 2].Transform?.PrefetchMove();
             ref var entry = ref entries[j];
             if (entry.Absorbed || entry.Left) continue;
             if (!entry.Held || !ReferenceEquals(parts[j], roll.Part)) break;
