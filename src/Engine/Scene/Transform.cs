@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Engine;
 
@@ -468,6 +469,21 @@ public sealed class Transform : EngineObject
         _worldVersion++;
         if (_pushPlace >= 0) Physics2D.Push(_pushPlace, InstanceId, _origin);
         if (!_descendantsDirty && _children.Count != 0) MarkChildrenDirty();
+    }
+
+    /// <summary>
+    /// A hint for a transform about to be moved: the processor starts loading the lines that a read of
+    /// <see cref="Position"/> and a move in place touch (the flags and the matrix's translation). Nothing is read or
+    /// changed; without the instruction it does nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public unsafe void PrefetchMove()
+    {
+        if (!Sse.IsSupported) return;
+        // The addresses are used at once and never kept: should the collector move the object, a prefetch of the old
+        // place is harmless.
+        Sse.Prefetch0(Unsafe.AsPointer(ref _worldDirty));
+        Sse.Prefetch0(Unsafe.AsPointer(ref _localToWorld.M41));
     }
 
     private void MarkChildrenDirty()

@@ -128,6 +128,33 @@ public sealed class TransformMoveTests : EngineFixture
         }
     }
 
+    [Theory]
+    [InlineData(Parent.None)]
+    [InlineData(Parent.Folder)]
+    [InlineData(Parent.Moved)]
+    public void A_prefetch_before_a_move_changes_nothing_and_rebuilds_nothing(Parent kind)
+    {
+        var parent = MakeParent(kind);
+        var child = new SceneObject("child", parent).Transform;
+        var grandchild = new SceneObject("grandchild", child).Transform;
+        grandchild.LocalPosition = new Vector3(0f, 1f, 0f);
+        _ = grandchild.Position;
+        for (var n = 0; n < Positions.Length; n++)
+        {
+            // Dirty (a new turn) on odd steps, clean and built on even ones.
+            if (n % 2 == 1) child.LocalEulerZ = 10f * n;
+            var poses = child.PoseVersion;
+            child.PrefetchMove();
+            child.PrefetchMove();
+            Assert.Equal(poses, child.PoseVersion);
+            child.Position = Positions[n];
+            child.PrefetchMove();
+            var (expected, expectedGrandchild) = Reference(kind, child, grandchild);
+            Assert.Equal(Bits(expected), Bits(child));
+            Assert.Equal(Bits(expectedGrandchild), Bits(grandchild));
+        }
+    }
+
     [Fact]
     public void Moves_between_turns_scales_and_moves_of_the_parent_keep_the_bits_of_a_full_rebuild()
     {

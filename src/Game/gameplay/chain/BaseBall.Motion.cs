@@ -62,12 +62,22 @@ public partial class BaseBall
     }
 
     /// <summary>The unit direction and the length of each segment of <paramref name="nodes"/>, entry i from node i - 1 to node i; entry 0 is none.</summary>
-    internal static (Vector3[] Directions, float[] Lengths) SegmentWays(List<Vector3> nodes)
+    internal static Way[] SegmentWays(List<Vector3> nodes)
     {
-        var directions = new Vector3[nodes.Count];
-        var lengths = new float[nodes.Count];
-        for (var i = 1; i < nodes.Count; i++) (directions[i], lengths[i]) = SegmentWay(CollectionsMarshal.AsSpan(nodes), i);
-        return (directions, lengths);
+        var ways = new Way[nodes.Count];
+        for (var i = 1; i < nodes.Count; i++)
+        {
+            var (direction, length) = SegmentWay(CollectionsMarshal.AsSpan(nodes), i);
+            ways[i] = new Way(direction, length);
+        }
+        return ways;
+    }
+
+    /// <summary>A segment's unit direction and length, side by side so that a roll reads both from one table.</summary>
+    internal readonly struct Way(Vector3 direction, float length)
+    {
+        public readonly Vector3 Direction = direction;
+        public readonly float Length = length;
     }
 
     // The unit direction and the length of the segment from node i - 1 to node i (a zero direction for no length).

@@ -253,8 +253,8 @@ public sealed partial class BezierPathController
     // What the ball's own move forward reads from a point with this next node: its distance along the segment, or NaN
     // off the segment or with no node behind (the held ball then rolls forward from its objects).
     private float AlongSegment(Vector3 at, int next) =>
-        next >= 1 && next < _segmentLengths.Length && _segmentLengths.Length == _pathNodes.Count
-            ? BaseBall.AlongSegment(_pathNodes[next - 1], _segmentDirections[next], _segmentLengths[next], at)
+        next >= 1 && next < _segmentWays.Length && _segmentWays.Length == _pathNodes.Count
+            ? BaseBall.AlongSegment(_pathNodes[next - 1], _segmentWays[next].Direction, _segmentWays[next].Length, at)
             : float.NaN;
 
     // Gives the ball at j its frame clock back and lets it go.
@@ -323,11 +323,12 @@ public sealed partial class BezierPathController
         var entries = _rollEntries.AsSpan(0, _rollCount);
         var parts = _rollParts;
         // Nodes changed in place: the tables no longer fit them.
-        if (_segmentLengths.Length != nodes.Length) return j;
-        var directions = _segmentDirections.AsSpan(0, nodes.Length);
-        var lengths = _segmentLengths.AsSpan(0, nodes.Length);
+        if (_segmentWays.Length != nodes.Length) return j;
+        var ways = _segmentWays.AsSpan(0, nodes.Length);
         for (; j < entries.Length; j++)
         {
+            // The transform two balls on starts loading now, so that its lines are at hand when its roll comes.
+            if (j + 2 < entries.Length) entries[j + 2].Transform?.PrefetchMove();
             ref var entry = ref entries[j];
             if (entry.Absorbed || entry.Left) continue;
             if (!entry.Held || !ReferenceEquals(parts[j], roll.Part)) break;
@@ -346,18 +347,18 @@ public sealed partial class BezierPathController
                     if (forward > 0f)
                     {
                         along += forward;
-                        if (!(along < lengths[next]))
+                        if (!(along < ways[next].Length))
                         {
                             // Off its segment (NaN): from its objects.
                             if (!(along >= 0f)) return j;
                             do
                             {
-                                along -= lengths[next];
+                                along -= ways[next].Length;
                                 if (++next >= nodes.Length) return j;
                             }
-                            while (!(along < lengths[next]));
+                            while (!(along < ways[next].Length));
                         }
-                        transform.Position = nodes[next - 1] + directions[next] * along;
+                        transform.Position = nodes[next - 1] + ways[next].Direction * along;
                     }
                     break;
                 case PathPartState.MoveBack:

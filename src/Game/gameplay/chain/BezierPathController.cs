@@ -15,8 +15,7 @@ public sealed partial class BezierPathController : Component
     [RuntimeState] private Quaternion[] _segmentTurns = [];
 
     // Each segment's unit direction and length (entry i from node i - 1 to node i; entry 0 none), built with the turns.
-    [RuntimeState] private Vector3[] _segmentDirections = [];
-    [RuntimeState] private float[] _segmentLengths = [];
+    [RuntimeState] private BaseBall.Way[] _segmentWays = [];
 
     [RuntimeState] private PathRoller? _roller;
 
@@ -58,7 +57,7 @@ public sealed partial class BezierPathController : Component
         {
             _pathNodes = value;
             _segmentTurns = value is null ? [] : BaseBall.SegmentTurns(value);
-            (_segmentDirections, _segmentLengths) = value is null ? ([], []) : BaseBall.SegmentWays(value);
+            _segmentWays = value is null ? [] : BaseBall.SegmentWays(value);
         }
     }
 
