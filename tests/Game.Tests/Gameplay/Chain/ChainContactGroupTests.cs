@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using LevelPlayer;
 using UI;
 
 namespace Game.Tests.Gameplay.Chain;
@@ -89,62 +88,20 @@ public sealed class ChainContactGroupTests : GameFixture
 
     private static bool InGroup(BezierPathController path, BaseBall ball) => path.BallContacts!.Contains(ball._circleCollider2D!);
 
-    private List<int> PlayLevel(int level, int fps, bool shoot, bool emptyGroups, out LevelShape shape)
-    {
-        ResetWorld();
-        RandomSource.Default.Seed(1);
-        LevelScene.Prepare();
-        var board = new PlayerBoard();
-        GameController.Board = board;
-        var host = new HeadlessHost(1f / fps);
-        var feed = new InputFeed();
-        Input.Use(feed);
-        var frames = new List<int>();
-        shape = default;
-        try
+    private static List<int> PlayLevel(int level, int fps, bool shoot, bool emptyGroups, out TwinLevelPlay.LevelShape shape) =>
+        TwinLevelPlay.Play(level, fps, shoot, paths =>
         {
-            var controller = LevelScene.StartMap(Services.Level.GetLevelData(level));
-            var camera = controller.GetComponentInChildren<Camera>(includeInactive: true)!;
-            var paths = controller.GetComponentsInChildren<BezierPathController>(includeInactive: true);
-            shape.Paths = paths.Count();
-            shape.Bridges = controller.GetComponentsInChildren<BridgeEnterOrExit>(includeInactive: true).Count();
-            var policy = new NearestRunPolicy();
-            var released = true;
-            // 100 game seconds, or to the end.
-            for (var frame = 0; frame < 100 * fps && board.FinalScore is null; frame++)
-            {
-                var cannon = BallsCannon.Ins;
-                feed.PointerHeld = false;
-                if (shoot && released && controller.GameState == GameState.Play && cannon != null && cannon.CanShoot && cannon.curBaseBall != null
-                    && policy.Choose(controller, cannon, out _) is { } aim)
-                {
-                    var screen = camera.WorldToScreenPoint(aim);
-                    feed.PointerPosition = new Vector2(screen.X, screen.Y);
-                    feed.PointerHeld = true;
-                }
-                released = !feed.PointerHeld;
-                var before = Census(paths);
-                Step(host, paths, emptyGroups);
-                var after = Census(paths);
-                shape.Inserted |= after.Balls > before.Balls && after.Parts == before.Parts;
-                shape.Merged |= after.Parts < before.Parts && after.Balls == before.Balls;
-                shape.Matched |= after.Balls <= before.Balls - 3;
-                shape.Lost |= controller.GameState == GameState.Lose;
-                if (!emptyGroups) AssertMembersAreTheChain(paths);
-                frames.Add(Fingerprint(paths, controller));
-            }
-            return frames;
-        }
-        finally
+            if (emptyGroups) EmptyGroups(paths);
+        }, (paths, controller) =>
         {
-            GameController.Board = null;
-        }
-    }
+            if (!emptyGroups) AssertMembersAreTheChain(paths);
+            return Fingerprint(paths, controller);
+        }, out shape);
 
     // The fixture map's chain runs into the hole, the player takes the revive, and play goes on a while.
     private List<int> PlayRevive(bool emptyGroups)
     {
-        ResetWorld();
+        TwinLevelPlay.ResetWorld();
         RandomSource.Default.Seed(7);
         MiscConfig.Load();
         Services.LoadServices();
@@ -188,7 +145,7 @@ public sealed class ChainContactGroupTests : GameFixture
 
     private List<int> PlayChains(string layout, bool emptyGroups, out bool touched)
     {
-        ResetWorld();
+        TwinLevelPlay.ResetWorld();
         RandomSource.Default.Seed(5);
         var scene = layout switch
         {
@@ -233,15 +190,17 @@ public sealed class ChainContactGroupTests : GameFixture
     // A frame; for the play without groups, every group is emptied before it (the game fills them again meanwhile).
     private static void Step(HeadlessHost host, IReadOnlyList<BezierPathController> paths, bool emptyGroups)
     {
-        if (emptyGroups)
-        {
-            foreach (var path in paths)
-            {
-                if (path.BallContacts is not { } group) continue;
-                foreach (var ball in path.GetAllBallsInPath()) group.Remove(ball._circleCollider2D!);
-            }
-        }
+        if (emptyGroups) EmptyGroups(paths);
         host.Step();
+    }
+
+    private static void EmptyGroups(IReadOnlyList<BezierPathController> paths)
+    {
+        foreach (var path in paths)
+        {
+            if (path.BallContacts is not { } group) continue;
+            foreach (var ball in path.GetAllBallsInPath()) group.Remove(ball._circleCollider2D!);
+        }
     }
 
     // Every ball of the world is in the group of the path whose parts hold it, and in no other.
@@ -266,18 +225,6 @@ public sealed class ChainContactGroupTests : GameFixture
                 }
             }
         }
-    }
-
-    private static (int Balls, int Parts) Census(IReadOnlyList<BezierPathController> paths)
-    {
-        var balls = 0;
-        var parts = 0;
-        foreach (var path in paths)
-        {
-            parts += path.allPartSequence.Count;
-            balls += path.GetAllBallsInPath().Count;
-        }
-        return (balls, parts);
     }
 
     private static bool Piled(IReadOnlyList<BezierPathController> paths) =>
@@ -329,15 +276,4 @@ public sealed class ChainContactGroupTests : GameFixture
         Assert.Equal(expected.Count, actual.Count);
         for (var i = 0; i < expected.Count; i++) Assert.True(expected[i] == actual[i], $"the plays part at frame {i}");
     }
-
-    private static void ResetWorld()
-    {
-        Runtime.Reset();
-        Preferences.Reload();
-        File.Delete(Preferences.FilePath);
-        Services.Reset();
-        MiscConfig.Reset();
-    }
-
-    private record struct LevelShape(int Paths, int Bridges, bool Inserted, bool Merged, bool Matched, bool Lost);
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using LevelPlayer;
-using UI;
 
 namespace Game.Tests.Gameplay.Chain;
 
@@ -33,73 +31,15 @@ public sealed class HeldRollTests : GameFixture
         if (shoot) Assert.True(shape.Inserted && shape.Merged && shape.Matched, $"inserted {shape.Inserted}, merged {shape.Merged}, matched {shape.Matched}");
     }
 
-    private List<Frame> PlayLevel(int level, int fps, bool shoot, bool fromObjects, out LevelShape shape)
-    {
-        ResetWorld();
-        RandomSource.Default.Seed(1);
-        LevelScene.Prepare();
-        var board = new PlayerBoard();
-        GameController.Board = board;
-        var host = new HeadlessHost(1f / fps);
-        var feed = new InputFeed();
-        Input.Use(feed);
-        var frames = new List<Frame>();
-        shape = default;
-        try
+    private static List<Frame> PlayLevel(int level, int fps, bool shoot, bool fromObjects, out TwinLevelPlay.LevelShape shape) =>
+        TwinLevelPlay.Play(level, fps, shoot, paths =>
         {
-            var controller = LevelScene.StartMap(Services.Level.GetLevelData(level));
-            var camera = controller.GetComponentInChildren<Camera>(includeInactive: true)!;
-            var paths = controller.GetComponentsInChildren<BezierPathController>(includeInactive: true).ToList();
-            var policy = new NearestRunPolicy();
-            var released = true;
-            // 100 game seconds, or to the end.
-            for (var frame = 0; frame < 100 * fps && board.FinalScore is null; frame++)
+            if (!fromObjects) return;
+            foreach (var path in paths)
             {
-                var cannon = BallsCannon.Ins;
-                feed.PointerHeld = false;
-                if (shoot && released && controller.GameState == GameState.Play && cannon != null && cannon.CanShoot && cannon.curBaseBall != null
-                    && policy.Choose(controller, cannon, out _) is { } aim)
-                {
-                    var screen = camera.WorldToScreenPoint(aim);
-                    feed.PointerPosition = new Vector2(screen.X, screen.Y);
-                    feed.PointerHeld = true;
-                }
-                released = !feed.PointerHeld;
-                var before = Census(paths);
-                if (fromObjects)
-                {
-                    foreach (var path in paths)
-                    {
-                        foreach (var ball in path.GetAllBallsInPath()) path.Unroll(ball);
-                    }
-                }
-                host.Step();
-                var after = Census(paths);
-                shape.Inserted |= after.Balls > before.Balls && after.Parts == before.Parts;
-                shape.Merged |= after.Parts < before.Parts && after.Balls == before.Balls;
-                shape.Matched |= after.Balls <= before.Balls - 3;
-                shape.Lost |= controller.GameState == GameState.Lose;
-                frames.Add(Snapshot(paths, controller));
+                foreach (var ball in path.GetAllBallsInPath()) path.Unroll(ball);
             }
-            return frames;
-        }
-        finally
-        {
-            GameController.Board = null;
-        }
-    }
-
-    private static (int Balls, int Parts) Census(List<BezierPathController> paths)
-    {
-        var balls = 0;
-        var parts = 0;
-        foreach (var path in paths)
-        {
-            parts += path.allPartSequence.Count;
-            balls += path.GetAllBallsInPath().Count;
-        }
-        return (balls, parts);
-    }
+        }, Snapshot, out shape);
 
     // Everything about the chain but the positions as one text, the positions beside it.
     private static Frame Snapshot(List<BezierPathController> paths, GameController controller)
@@ -138,16 +78,5 @@ public sealed class HeldRollTests : GameFixture
         }
     }
 
-    private static void ResetWorld()
-    {
-        Runtime.Reset();
-        Preferences.Reload();
-        File.Delete(Preferences.FilePath);
-        Services.Reset();
-        MiscConfig.Reset();
-    }
-
     private sealed record Frame(string Shape, List<Vector3> Positions);
-
-    private record struct LevelShape(bool Inserted, bool Merged, bool Matched, bool Lost);
 }
