@@ -15,13 +15,7 @@ public sealed class ChainContactGroupTests : GameFixture
     private const float Spacing = ChainScene.Spacing;
 
     [Theory]
-    // Two paths, one path under its own bridges, three paths, bridges again; the last one at 30 frames a second.
-    [InlineData(2, 60, true)]
-    [InlineData(3, 60, true)]
-    [InlineData(20, 60, true)]
-    [InlineData(10, 30, true)]
-    // Never shooting: the chain runs into the hole.
-    [InlineData(2, 60, false)]
+    [MemberData(nameof(TwinLevelPlay.Levels), MemberType = typeof(TwinLevelPlay))]
     public void A_level_plays_frame_for_frame_as_without_groups(int level, int fps, bool shoot)
     {
         var grouped = PlayLevel(level, fps, shoot, emptyGroups: false, out var shape);

@@ -13,13 +13,7 @@ namespace Game.Tests.Gameplay.Chain;
 public sealed class HeldRollTests : GameFixture
 {
     [Theory]
-    // Two paths; one path under its own bridges; three paths; the bridges again at 30 frames a second.
-    [InlineData(2, 60, true)]
-    [InlineData(3, 60, true)]
-    [InlineData(20, 60, true)]
-    [InlineData(10, 30, true)]
-    // Never shooting: the chain runs into the hole.
-    [InlineData(2, 60, false)]
+    [MemberData(nameof(TwinLevelPlay.Levels), MemberType = typeof(TwinLevelPlay))]
     public void A_level_plays_frame_for_frame_as_when_every_ball_rolls_from_its_objects(int level, int fps, bool shoot)
     {
         var held = PlayLevel(level, fps, shoot, fromObjects: false, out var shape);

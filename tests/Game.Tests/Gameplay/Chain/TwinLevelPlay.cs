@@ -12,6 +12,19 @@ namespace Game.Tests.Gameplay.Chain;
 /// </summary>
 internal static class TwinLevelPlay
 {
+    /// <summary>
+    /// Level, frames a second and whether the player shoots: two paths; one path under its own bridges; three paths; the
+    /// bridges again at 30 frames a second; and never shooting, so that the chain runs into the hole.
+    /// </summary>
+    public static TheoryData<int, int, bool> Levels => new()
+    {
+        { 2, 60, true },
+        { 3, 60, true },
+        { 20, 60, true },
+        { 10, 30, true },
+        { 2, 60, false },
+    };
+
     /// <summary>What the play went through, so that a test can tell it covered what it meant to.</summary>
     internal record struct LevelShape(int Paths, int Bridges, bool Inserted, bool Merged, bool Matched, bool Lost);
 
