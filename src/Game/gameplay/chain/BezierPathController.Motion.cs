@@ -12,7 +12,9 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// Lays the balls from <paramref name="ball"/> to the head out one spacing ahead of the ball behind them; the balls
-    /// behind <paramref name="ball"/> and the tail stay where they are.
+    /// behind <paramref name="ball"/> and the tail stay where they are. A front ball the push cannot move (it would pass
+    /// the path's end, which a back-off does not count as a loss) keeps its place, and the balls are laid out behind the
+    /// head instead, so that none is left on the ball ahead of it.
     /// </summary>
     public void CorrectionReverse(List<BaseBall> balls, BaseBall ball)
     {
@@ -28,8 +30,18 @@ public sealed partial class BezierPathController
             var d = Gap(front, balls[j + 1]);
             var e = MathF.Abs(d - spacing);
             if (e < CorrectionTolerance) continue;
-            if (d < spacing) front.MoveForward(e);
-            else front.MoveBackward(e);
+            if (d >= spacing)
+            {
+                front.MoveBackward(e);
+                continue;
+            }
+            var at = front.Transform.Position;
+            front.MoveForward(e);
+            if (front.Transform.Position == at)
+            {
+                Correction(balls);
+                return;
+            }
         }
     }
 
