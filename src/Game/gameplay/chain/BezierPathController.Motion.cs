@@ -112,7 +112,8 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
-    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped or rolling-back part that has become the last moves on).
+    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped or rolling-back
+    /// part that has become the last moves on, as does the last part whose back-off has ended).
     /// </summary>
     public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
     {
@@ -137,7 +138,10 @@ public sealed partial class BezierPathController
             {
                 // A part that became the path's last meanwhile must keep moving, or the path could never close: stopped,
                 // it would wait for nothing, and rolling back, with nothing behind it to meet, it would roll into the feeder.
-                part.PartState = remembered != PathPartState.MoveForWard && !wasLast && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
+                // So must the last part whose back-off ended meanwhile: it would roll on into the feeder, and the feeder
+                // would hand it its balls back for good.
+                var rolledBack = remembered == PathPartState.MoveBack && !isBacking;
+                part.PartState = remembered != PathPartState.MoveForWard && (!wasLast || rolledBack) && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
                 yield break;
             }
             yield return Wait.EndOfFrame;
