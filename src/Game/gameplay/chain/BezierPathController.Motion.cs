@@ -36,9 +36,12 @@ public sealed partial class BezierPathController
                 continue;
             }
             var at = front.Transform.Position;
+            var next = front.NextNodeIndex;
             front.MoveForward(e);
             if (front.Transform.Position == at)
             {
+                // The failed step named the last node as its next one; the ball has not moved, so it keeps its own.
+                front.NextNodeIndex = next;
                 Correction(balls);
                 return;
             }
