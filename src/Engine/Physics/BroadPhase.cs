@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -8,7 +7,9 @@ namespace Engine;
 /// Sweep and prune along X: the pairs of colliders, one of them at least a trigger, whose world bounds overlap (of two
 /// circles, whose circles do), as indices into the swept list, leaving out pairs of members of two contact groups.
 /// Each group's members and the colliders of no group are swept apart, then each group against those of none. The
-/// sweep order is kept from frame to frame, so while the same colliders move a little it sorts in one pass.
+/// sweep order is kept from frame to frame, so while the same colliders move a little it sorts in one pass. The shapes
+/// come from a table by list index: <see cref="Store"/> takes one from its collider, and a transform linked to a place
+/// (<see cref="Link"/>) pushes its moves in place into it (<see cref="Push"/>) until it or the collider changes otherwise.
 /// </summary>
 internal sealed class BroadPhase
 {
@@ -17,6 +18,8 @@ internal sealed class BroadPhase
     // so the inner loops read no collider and one array. The colliders of no group come first, then each group's
     // members: run r is _entries[_runStart[r].._runStart[r + 1]).
     private Entry[] _entries = [];
+    // Each collider's shape by its index in the list (its Index too), as the entries copy it.
+    private Entry[] _shapes = [];
     private int[] _runStart = [0, 0];
     private int _runs;
     // The keys and indices of a full sort, and each collider's run.
@@ -40,6 +43,8 @@ internal sealed class BroadPhase
         public bool Circle;
         public Vector2 Center;
         public float Radius;
+        // In the table: the instance id of the transform that pushes its moves into this place, or 0 (read anew).
+        public int Pusher;
     }
 
     /// <summary>The pairs of the last sweep, each as (i &lt;&lt; 32) | j with i &lt; j, in no particular order.</summary>
@@ -50,10 +55,19 @@ internal sealed class BroadPhase
     internal static int Second(long pair) => (int)(pair & 0xFFFFFFFF);
 
     /// <summary>
-    /// Finds the overlapping pairs among colliders whose world shapes are up to date; <paramref name="sameColliders"/>
-    /// says the list holds the same colliders in the same places, each in the same group or none, as at the last sweep.
+    /// Finds the overlapping pairs among colliders whose world shapes are up to date, taking every shape from its
+    /// collider; <paramref name="sameColliders"/> says the list holds the same colliders in the same places, each in the
+    /// same group or none, as at the last sweep.
     /// </summary>
     internal void Sweep(List<Collider2D> colliders, bool sameColliders)
+    {
+        Reserve(colliders.Count);
+        for (var i = 0; i < colliders.Count; i++) Store(i, colliders[i]);
+        SweepKept(colliders, sameColliders);
+    }
+
+    /// <summary>As <see cref="Sweep"/>, with the shapes the table holds for places 0 to the list's count.</summary>
+    internal void SweepKept(List<Collider2D> colliders, bool sameColliders)
     {
         _pairs.Clear();
         var n = colliders.Count;
@@ -129,31 +143,28 @@ internal sealed class BroadPhase
     private bool Restore(List<Collider2D> colliders)
     {
         var all = _entries.AsSpan(0, colliders.Count);
-        var list = CollectionsMarshal.AsSpan(colliders);
+        var shapes = _shapes.AsSpan(0, colliders.Count);
         for (var r = 0; r < _runs; r++)
         {
             var entries = all[_runStart[r].._runStart[r + 1]];
             for (var s = 0; s < entries.Length; s++)
             {
-                var c = list[entries[s].Index];
-                var key = c._min.X;
+                ref readonly var shape = ref shapes[entries[s].Index];
+                var key = shape.MinX;
                 if (float.IsNaN(key)) return false;
                 if (s == 0 || !(key < entries[s - 1].MinX))
                 {
-                    Store(ref entries[s], c);
+                    entries[s] = shape;
                     continue;
                 }
                 // Those before are sorted; the ones after still hold the last sweep's indices.
-                var index = entries[s].Index;
                 var t = s - 1;
                 while (t >= 0 && key < entries[t].MinX)
                 {
                     entries[t + 1] = entries[t];
                     t--;
                 }
-                ref var e = ref entries[t + 1];
-                e.Index = index;
-                Store(ref e, c);
+                entries[t + 1] = shape;
             }
         }
         return true;
@@ -190,7 +201,7 @@ internal sealed class BroadPhase
         for (var i = 0; i < n; i++)
         {
             var at = starts[_runOf[i]]++;
-            _keys[at] = colliders[i]._min.X;
+            _keys[at] = _shapes[i].MinX;
             _order[at] = i;
         }
         for (var r = _runs; r > 0; r--) starts[r] = starts[r - 1];
@@ -198,13 +209,20 @@ internal sealed class BroadPhase
         for (var r = 0; r < _runs; r++) Array.Sort(_keys, _order, starts[r], starts[r + 1] - starts[r]);
         for (var s = 0; s < n; s++)
         {
-            _entries[s].Index = _order[s];
-            Store(ref _entries[s], colliders[_order[s]]);
+            _entries[s] = _shapes[_order[s]];
         }
     }
 
-    private static void Store(ref Entry e, Collider2D c)
+    /// <summary>Makes room in the table for <paramref name="count"/> places, keeping what they hold.</summary>
+    internal void Reserve(int count)
     {
+        if (_shapes.Length < count) Array.Resize(ref _shapes, Math.Max(count, 2 * _shapes.Length));
+    }
+
+    /// <summary>Takes the shape of place <paramref name="index"/> from its collider, whose world shape is up to date; no transform pushes into it.</summary>
+    internal void Store(int index, Collider2D c)
+    {
+        ref var e = ref _shapes[index];
         e.MinX = c._min.X;
         e.MaxX = c._max.X;
         e.MinY = c._min.Y;
@@ -213,5 +231,42 @@ internal sealed class BroadPhase
         e.Circle = c._isCircle;
         e.Center = c._center;
         e.Radius = c._radius;
+        e.Index = index;
+        e.Pusher = 0;
+    }
+
+    /// <summary>Whether a transform pushes into place <paramref name="index"/>, so that its shape is current without a read.</summary>
+    internal bool Pushed(int index) => _shapes[index].Pusher != 0;
+
+    /// <summary>Whether <paramref name="transform"/> pushes into place <paramref name="index"/>.</summary>
+    internal bool PushesInto(Transform transform, int index) =>
+        (uint)index < (uint)_shapes.Length && _shapes[index].Pusher == transform.InstanceId;
+
+    /// <summary>From now on <paramref name="transform"/> pushes its moves in place into place <paramref name="index"/>.</summary>
+    internal void Link(Transform transform, int index) => _shapes[index].Pusher = transform.InstanceId;
+
+    /// <summary>The place of <paramref name="index"/> is read anew from its collider, if the transform of <paramref name="pusher"/> pushed into it.</summary>
+    internal void Unlink(int index, int pusher)
+    {
+        if ((uint)index < (uint)_shapes.Length && _shapes[index].Pusher == pusher) _shapes[index].Pusher = 0;
+    }
+
+    /// <summary>
+    /// A circle centred on its transform's origin, which moved in place to <paramref name="origin"/>: its centre and
+    /// bounds as the collider's refresh would build them (the radius stays), if that transform pushes into the place.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Push(int index, int pusher, Vector2 origin)
+    {
+        var shapes = _shapes;
+        if ((uint)index >= (uint)shapes.Length) return;
+        ref var e = ref shapes[index];
+        if (e.Pusher != pusher) return;
+        var r = e.Radius;
+        e.Center = origin;
+        e.MinX = origin.X - r;
+        e.MinY = origin.Y - r;
+        e.MaxX = origin.X + r;
+        e.MaxY = origin.Y + r;
     }
 }

@@ -6,7 +6,19 @@ namespace Engine;
 /// <summary>A circle; the radius grows with the larger of the object's X and Y scale.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius = 0.5f;
+    private float _localRadius = 0.5f;
+
+    /// <summary>The radius in the object's local space.</summary>
+    [Authored]
+    public float Radius
+    {
+        get => _localRadius;
+        set
+        {
+            _localRadius = value;
+            ShapeValueSet();
+        }
+    }
 
     [RuntimeState]
     private float _builtRadius;
@@ -33,6 +45,9 @@ public sealed class CircleCollider2D : Collider2D
         }
         Rebuild(version);
     }
+
+    /// <summary>Centred on its transform's origin, so that a move in place moves the circle alone.</summary>
+    internal bool Centred => IsCentred(Offset);
 
     // Both zeros positive: the products with them are the origin's.
     private static bool IsCentred(Vector2 offset) =>

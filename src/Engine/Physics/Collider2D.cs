@@ -9,10 +9,31 @@ namespace Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    public bool IsTrigger;
+    private bool _trigger;
+    private Vector2 _offset;
+
+    [Authored]
+    public bool IsTrigger
+    {
+        get => _trigger;
+        set
+        {
+            _trigger = value;
+            ShapeValueSet();
+        }
+    }
 
     /// <summary>The shape's centre in the object's local space.</summary>
-    public Vector2 Offset;
+    [Authored]
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            ShapeValueSet();
+        }
+    }
 
     // The world shape of the current query: a circle, or a closed polygon in _points[0.._count).
     [RuntimeState]
@@ -40,13 +61,30 @@ public abstract class Collider2D : Component
     [RuntimeState]
     internal long _registration;
 
+    // Its place in the active list as of its last refresh by the physics step, or -1.
+    [RuntimeState]
+    internal int _place = -1;
+
     // The contact group it belongs to, if any.
     [RuntimeState]
     internal ContactGroup? _group;
 
     public int Layer => SceneObject.Layer;
 
+    // A value the broad phase's shape holds or follows: its transform no longer pushes that shape.
+    private protected void ShapeValueSet()
+    {
+        if (_place >= 0 && _transform is { } transform) Physics2D.Unlink(_place, transform.InstanceId);
+    }
+
     internal override void Woken() => Physics2D.Register(this);
+
+    // Whether a collider is on or destroyed changes only with these, so the step walks the registry again after them.
+    protected sealed override void OnEnable() => Physics2D.CollidersChanged();
+
+    protected sealed override void OnDisable() => Physics2D.CollidersChanged();
+
+    protected sealed override void OnDestroy() => Physics2D.CollidersChanged();
 
     /// <summary>Brings the world shape up to date, rebuilding it only when the pose or the shape's own values changed.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -20,6 +21,10 @@ public static class Physics2D
     private static List<Contact> _previous = [];
     private static readonly List<Contact> Exits = [];
     private static long _registrations;
+    // Counts the changes of the registered colliders (one registered, turned on or off, or destroyed), and its value at
+    // the last walk of the registry.
+    private static int _changes;
+    private static int _walked = -1;
     // A number that changes whenever a collider joins or leaves a contact group, and its value at the last sweep.
     private static int _membership;
     private static int _sweptMembership;
@@ -105,7 +110,11 @@ public static class Physics2D
     {
         collider._registration = _registrations++;
         Registered.Add(collider);
+        _changes++;
     }
+
+    /// <summary>A registered collider was turned on or off, or is being destroyed.</summary>
+    internal static void CollidersChanged() => _changes++;
 
     /// <summary>Finds this frame's contacts and delivers enter, stay and exit to the components of both objects.</summary>
     internal static void Step()
@@ -116,7 +125,7 @@ public static class Physics2D
             _sweptMembership = _membership;
             sameColliders = false;
         }
-        Broad.Sweep(Active, sameColliders);
+        Broad.SweepKept(Active, sameColliders);
         Contacts.Clear();
         var candidates = CollectionsMarshal.AsSpan(Broad.Pairs);
         var swept = CollectionsMarshal.AsSpan(Active);
@@ -124,7 +133,9 @@ public static class Physics2D
         {
             var a = swept[BroadPhase.First(candidates[k])];
             var b = swept[BroadPhase.Second(candidates[k])];
-            // The shapes first: they are at hand, and most candidates miss, so their objects are rarely read.
+            // A pushed shape is the table's alone until its collider is refreshed.
+            a.RefreshWorldShape();
+            b.RefreshWorldShape();
             if (!Geometry2D.Overlap(a, b)) continue;
             if (ReferenceEquals(a._sceneObject, b._sceneObject)) continue;
             if ((CollisionMasks[a.Layer] & (1 << b.Layer)) == 0) continue;
@@ -169,14 +180,25 @@ public static class Physics2D
     }
 
     /// <summary>
-    /// Brings the world shape of every collider that is on up to date, drops the destroyed ones from the registry and
-    /// lists the colliders that are on, in the order of registration; true when that list is the last step's.
+    /// Brings the broad phase's shape of every collider that is on up to date, drops the destroyed ones from the
+    /// registry and lists the colliders that are on, in the order of registration; true when that list is the last
+    /// step's. A shape its transform pushes is current already, so its collider's own is left as it was.
     /// </summary>
     private static bool RefreshColliders()
     {
         // Nothing here registers a collider, so the spans stay the lists'.
         var registered = CollectionsMarshal.AsSpan(Registered);
         var active = CollectionsMarshal.AsSpan(Active);
+        if (_walked == _changes)
+        {
+            // No collider came, went, or was turned on or off: the active list stands, and no collider need be read.
+            for (var k = 0; k < active.Length; k++)
+            {
+                if (!Broad.Pushed(k)) Pull(active[k], k);
+            }
+            return true;
+        }
+        _walked = _changes;
         var i = 0;
         var on = 0;
         // While nothing was destroyed and the colliders on are the last step's, both lists are only read.
@@ -186,7 +208,7 @@ public static class Physics2D
             if (c._destroyed) break;
             if (!c._on) continue;
             if ((uint)on >= (uint)active.Length || !ReferenceEquals(active[on], c)) break;
-            c.RefreshWorldShape();
+            if (!Broad.Pushed(on)) Pull(c, on);
             on++;
         }
         return (i == registered.Length && on == active.Length) || RefreshChanged(i, on);
@@ -206,7 +228,8 @@ public static class Physics2D
             if (write != i) registered[write] = c;
             write++;
             if (!c._on) continue;
-            c.RefreshWorldShape();
+            Broad.Reserve(active + 1);
+            Pull(c, active);
             if (active < Active.Count && ReferenceEquals(Active[active], c))
             {
                 active++;
@@ -225,6 +248,31 @@ public static class Physics2D
         }
         return sameColliders;
     }
+
+    /// <summary>
+    /// Refreshes the world shape of the collider at <paramref name="place"/> in the active list and stores it there in
+    /// the broad phase. A circle centred on its transform's origin links the transform to the place, unless it pushes
+    /// into another already: from then on its moves in place push the circle there, and anything else that could
+    /// change the shape (the transform's or an ancestor's pose, the collider's offset, radius or trigger flag) unlinks it.
+    /// </summary>
+    private static void Pull(Collider2D c, int place)
+    {
+        c.RefreshWorldShape();
+        Broad.Store(place, c);
+        c._place = place;
+        if (c is not CircleCollider2D { Centred: true }) return;
+        var transform = c.Transform;
+        if (transform._pushPlace != place && Broad.PushesInto(transform, transform._pushPlace)) return;
+        transform._pushPlace = place;
+        Broad.Link(transform, place);
+    }
+
+    /// <summary>A transform moved in place: pushes its new origin into the place it is linked to.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Push(int place, int pusher, Vector2 origin) => Broad.Push(place, pusher, origin);
+
+    /// <summary>The shape at <paramref name="place"/> is read anew from its collider, if <paramref name="pusher"/>'s transform pushed it.</summary>
+    internal static void Unlink(int place, int pusher) => Broad.Unlink(place, pusher);
 
     /// <summary>
     /// Sorts pair keys of <paramref name="count"/> colliders by two stable counting passes, the second index, then the
@@ -257,6 +305,7 @@ public static class Physics2D
         _current.Clear();
         _previous.Clear();
         _registrations = 0;
+        _changes++;
         _membership++;
     }
 

@@ -144,8 +144,16 @@ internal static class TemplateReader
         foreach (var property in fields.EnumerateObject())
         {
             var at = $"{where}, field \"{property.Name}\"";
-            var field = FindField(type, property.Name) ?? throw context.Error(at, $"{type.Name} has no such public or [Authored] field");
-            field.SetValue(target, ReadValue(field.FieldType, property.Value, at, context));
+            var field = FindField(type, property.Name);
+            if (field is not null)
+            {
+                field.SetValue(target, ReadValue(field.FieldType, property.Value, at, context));
+                continue;
+            }
+            // A value that must note its changes (a collider's trigger flag) is an [Authored] property.
+            var authored = type.GetProperty(property.Name, BindingFlags.Instance | BindingFlags.Public);
+            if (authored is null || !authored.CanWrite || !authored.IsDefined(typeof(AuthoredAttribute))) throw context.Error(at, $"{type.Name} has no such public or [Authored] field");
+            authored.SetValue(target, ReadValue(authored.PropertyType, property.Value, at, context));
         }
     }
 

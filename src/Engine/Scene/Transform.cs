@@ -36,6 +36,8 @@ public sealed class Transform : EngineObject
     private int _originPoseVersion = -1;
     // The last rebuild took the local matrix as the world matrix (no parent, or a parent in the origin pose).
     private bool _builtLocal;
+    // The place in the physics step's shapes that a move in place pushes the new origin into, if linked (Physics2D).
+    internal int _pushPlace = -1;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -438,6 +440,12 @@ public sealed class Transform : EngineObject
     {
         _worldDirty = true;
         _inverseDirty = true;
+        // A pose that changes otherwise than by a move in place has its colliders' shapes read anew.
+        if (_pushPlace >= 0)
+        {
+            Physics2D.Unlink(_pushPlace, InstanceId);
+            _pushPlace = -1;
+        }
         // A transform moved every frame whose children nobody read since (nothing drew them) need not walk them again.
         if (!_descendantsDirty) MarkChildrenDirty();
     }
@@ -458,6 +466,7 @@ public sealed class Transform : EngineObject
         _origin = new Vector2(_originBase.X + t.X, _originBase.Y + t.Y);
         _inverseDirty = true;
         _worldVersion++;
+        if (_pushPlace >= 0) Physics2D.Push(_pushPlace, InstanceId, _origin);
         if (!_descendantsDirty && _children.Count != 0) MarkChildrenDirty();
     }
 

@@ -61,6 +61,63 @@ public partial class BaseBall
         return turns;
     }
 
+    /// <summary>The unit direction and the length of each segment of <paramref name="nodes"/>, entry i from node i - 1 to node i; entry 0 is none.</summary>
+    internal static (Vector3[] Directions, float[] Lengths) SegmentWays(List<Vector3> nodes)
+    {
+        var directions = new Vector3[nodes.Count];
+        var lengths = new float[nodes.Count];
+        for (var i = 1; i < nodes.Count; i++) (directions[i], lengths[i]) = SegmentWay(CollectionsMarshal.AsSpan(nodes), i);
+        return (directions, lengths);
+    }
+
+    // The unit direction and the length of the segment from node i - 1 to node i (a zero direction for no length).
+    private static (Vector3 Direction, float Length) SegmentWay(ReadOnlySpan<Vector3> nodes, int i)
+    {
+        var way = nodes[i] - nodes[i - 1];
+        var length = way.Length();
+        return (length > 0f ? way / length : Vector3.Zero, length);
+    }
+
+    // How far off its segment a point may lie and still move by its distance along the segment.
+    private const float OffSegment = 1e-4f;
+
+    /// <summary>
+    /// How far <paramref name="p"/> lies along the segment of <paramref name="direction"/> and <paramref name="length"/>
+    /// from <paramref name="behind"/>, its first node; NaN where it lies off that segment beyond rounding.
+    /// </summary>
+    internal static float AlongSegment(Vector3 behind, Vector3 direction, float length, Vector3 p)
+    {
+        var along = Vector3.Distance(behind, p);
+        if (!(along <= length + OffSegment)) return float.NaN;
+        return Vector3.DistanceSquared(behind + direction * along, p) <= OffSegment * OffSegment ? along : float.NaN;
+    }
+
+    /// <summary>The distance of <paramref name="p"/> along the segment into node <paramref name="next"/>; NaN off it or with no node behind.</summary>
+    internal static float AlongSegment(ReadOnlySpan<Vector3> nodes, int next, Vector3 p)
+    {
+        if (next < 1 || next >= nodes.Length) return float.NaN;
+        var (direction, length) = SegmentWay(nodes, next);
+        return AlongSegment(nodes[next - 1], direction, length, p);
+    }
+
+    // Where the last move forward left the ball (position, next node, nodes) and its distance along the segment there:
+    // the next move from the same place goes on from that distance instead of reading it anew.
+    [RuntimeState] private float _along;
+    [RuntimeState] private Vector3 _alongAt;
+    [RuntimeState] private int _alongNext;
+    [RuntimeState] private List<Vector3>? _alongNodes;
+
+    /// <summary>The distance along its segment that the ball's moves keep for <paramref name="p"/>; NaN if they keep none there.</summary>
+    internal float KeptAlong(Vector3 p) =>
+        _alongNodes is not null && ReferenceEquals(_alongNodes, PathNodes) && _alongNext == _nextNodeIndex && p == _alongAt ? _along : float.NaN;
+
+    internal void KeepAlong(float along, Vector3 at, int next, List<Vector3> nodes)
+    {
+        (_along, _alongAt, _alongNext, _alongNodes) = (along, at, next, nodes);
+    }
+
+    internal void ForgetAlong() => _alongNodes = null;
+
     internal Quaternion TurnTowardsNextNode()
     {
         var d = NextNode - Transform.Position;
@@ -99,7 +156,9 @@ public partial class BaseBall
         var nodes = PathNodes!;
         var p = Transform.Position;
         var i = NextNodeIndex;
-        if (!StepForward(CollectionsMarshal.AsSpan(nodes), ref p, ref i, length))
+        var along = KeptAlong(p);
+        if (float.IsNaN(along)) along = AlongSegment(CollectionsMarshal.AsSpan(nodes), i, p);
+        if (!StepForward(CollectionsMarshal.AsSpan(nodes), ref p, ref i, ref along, length))
         {
             NextNodeIndex = nodes.Count - 1;
             if (PathController is not { isBacking: true }) GameController.Ins?.GameLose();
@@ -107,13 +166,35 @@ public partial class BaseBall
         }
         NextNodeIndex = i;
         Transform.Position = p;
+        KeepAlong(along, Transform.Position, i, nodes);
     }
 
     /// <summary>
     /// The point <paramref name="length"/> along the nodes from <paramref name="p"/>, whose next node is
-    /// <paramref name="next"/>; false, with both left as they were, where the way passes the last node.
+    /// <paramref name="next"/> and whose distance along the segment into it is <paramref name="along"/>; false, with all
+    /// three left as they were, where the way passes the last node. On its segment the point goes by that distance, so
+    /// that a roll that keeps it lands on the same bits; off it (<paramref name="along"/> NaN) it heads straight for the
+    /// next node, and the distance stays NaN.
     /// </summary>
-    internal static bool StepForward(ReadOnlySpan<Vector3> nodes, ref Vector3 p, ref int next, float length)
+    internal static bool StepForward(ReadOnlySpan<Vector3> nodes, ref Vector3 p, ref int next, ref float along, float length)
+    {
+        if (float.IsNaN(along)) return StepTowards(nodes, ref p, ref next, length);
+        var i = next;
+        var a = along + length;
+        var (direction, segment) = SegmentWay(nodes, i);
+        while (!(a < segment))
+        {
+            a -= segment;
+            if (++i >= nodes.Length) return false;
+            (direction, segment) = SegmentWay(nodes, i);
+        }
+        p = nodes[i - 1] + direction * a;
+        next = i;
+        along = a;
+        return true;
+    }
+
+    private static bool StepTowards(ReadOnlySpan<Vector3> nodes, ref Vector3 p, ref int next, float length)
     {
         var q = p;
         var i = next;

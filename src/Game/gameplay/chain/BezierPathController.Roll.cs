@@ -4,11 +4,14 @@ using Engine;
 
 /// <summary>
 /// The chain's roll. The path keeps one entry per ball of its parts (parts in order, balls head first), in plain arrays:
-/// the ball's transform and picture, where its last roll left it (position and next node), the turn it last gave its
-/// picture, its frames with their clock. A ball whose position, next node, state and frames only its roll changed rolls
-/// from its entry, which reads and writes the ball's transform alone (and its picture when the turn changes, its
-/// renderer when the frame does); any other ball rolls from its objects and its entry is read anew. The entries are
-/// read anew whenever the parts' lists no longer hold the same balls in the same order.
+/// the ball's transform and picture, where its last roll left it (position, next node and the distance along the segment
+/// into it), the turn it last gave its picture, its frames with their clock. A ball whose position, next node, state and
+/// frames only its roll changed rolls from its entry, which reads and writes the ball's transform alone (and its picture
+/// when the turn changes, its renderer when the frame does); any other ball rolls from its objects and its entry is read
+/// anew. A roll forward adds to the distance and places the ball from the segments' tables, as the ball's own move does
+/// from the distance it keeps: the entry takes the ball's distance when it is read and gives it back when the ball is
+/// let go, so both go on from the same bits. The entries are read anew whenever the parts' lists no longer hold the same
+/// balls in the same order.
 /// </summary>
 public sealed partial class BezierPathController
 {
@@ -39,10 +42,9 @@ public sealed partial class BezierPathController
         public Sprite[]? Frames;
         public SpriteRenderer? Renderer;
         public Vector3 At;
-        public Vector3 Now;
-        // From Now to the next node: the distance, and the direction as Vector3.Normalize gives it.
-        public float ToNext;
-        public Vector3 Towards;
+        // How far At lies along the segment into the next node from the node behind it, as the ball's own move forward
+        // keeps it; NaN off that segment (such a ball rolls forward from its objects).
+        public float Along;
         public Quaternion Turn;
         // The segment whose turn Turn holds (0: the unturned one, right on a node), so that a roll along the same segment
         // compares no turns; -1 for none.
@@ -72,21 +74,17 @@ public sealed partial class BezierPathController
         if (!ReferenceEquals(_turnsTaken, _segmentTurns))
         {
             // New nodes, new turns: the entries' segments no longer name the turns they took.
-            foreach (ref var entry in entries) entry.Turned = -1;
+            foreach (ref var entry in entries)
+            {
+                entry.Turned = -1;
+                if (entry.Held) entry.Along = AlongSegment(entry.At, entry.Next);
+            }
             _turnsTaken = _segmentTurns;
         }
         var nodes = CollectionsMarshal.AsSpan(_pathNodes);
-        // First every held ball's position and the way to its next node: loads and roots of one ball each, none waiting on
-        // another's, so that they overlap.
-        for (var j = 0; j < entries.Length; j++)
-        {
-            ref var entry = ref entries[j];
-            if (entry.Held) Aim(ref entry, nodes);
-        }
         // What a part's balls share, read at its first ball and again after any roll from the objects, whose game code may
         // change any part or the speed.
         var roll = default(PartRoll);
-        var fromObjects = false;
         for (var j = 0; j < entries.Length;)
         {
             ref var entry = ref entries[j];
@@ -100,7 +98,7 @@ public sealed partial class BezierPathController
             if (entry.Held)
             {
                 // A roll from the objects may have moved other balls: the later ones read their positions again.
-                var stop = RollHeld(j, in roll, fromObjects, nodes, deltaTime);
+                var stop = RollHeld(j, in roll, nodes, deltaTime);
                 if (stop != j)
                 {
                     j = stop;
@@ -108,7 +106,6 @@ public sealed partial class BezierPathController
                 }
             }
             RollFromObjects(j, deltaTime);
-            fromObjects = true;
             roll = default;
             nodes = CollectionsMarshal.AsSpan(_pathNodes);
             j++;
@@ -245,13 +242,32 @@ public sealed partial class BezierPathController
         entry.Frame = ball._frameIndex;
         entry.Held = ball.IsActiveAndEnabled && ReferenceEquals(ball.PathNodes, _pathNodes) && _segmentTurns.Length == _pathNodes.Count
             && (uint)entry.Next < (uint)_pathNodes.Count;
+        entry.Along = float.NaN;
+        if (!entry.Held) return;
+        // The entry keeps the distance from here on; the ball gets it back when it next rolls from its objects.
+        entry.Along = ball.KeptAlong(entry.At);
+        if (float.IsNaN(entry.Along)) entry.Along = AlongSegment(entry.At, entry.Next);
+        ball.ForgetAlong();
     }
+
+    // What the ball's own move forward reads from a point with this next node: its distance along the segment, or NaN
+    // off the segment or with no node behind (the held ball then rolls forward from its objects).
+    private float AlongSegment(Vector3 at, int next) =>
+        next >= 1 && next < _segmentLengths.Length && _segmentLengths.Length == _pathNodes.Count
+            ? BaseBall.AlongSegment(_pathNodes[next - 1], _segmentDirections[next], _segmentLengths[next], at)
+            : float.NaN;
 
     // Gives the ball at j its frame clock back and lets it go.
     private void Release(int j) => Release(_rollBalls[j], ref _rollEntries[j]);
 
-    private static void Release(BaseBall ball, ref RollEntry entry)
+    private void Release(BaseBall ball, ref RollEntry entry)
     {
+        // The distance the entry kept, while the ball is where the roll left it.
+        if (!entry.Absorbed && ReferenceEquals(ball.PathNodes, _pathNodes) && ball.NextNodeIndex == entry.Next && float.IsNaN(ball.KeptAlong(entry.At))
+            && entry.Transform.Position == entry.At)
+        {
+            ball.KeepAlong(entry.Along, entry.At, entry.Next, _pathNodes);
+        }
         ball._framesPlayed = entry.Played;
         ball._frameIndex = entry.Frame;
         ball._rolledBy = null;
@@ -298,25 +314,28 @@ public sealed partial class BezierPathController
     }
 
     // One frame of the balls from their entries, from the ball at j on while they are held and in roll's part (the balls
-    // absorbed or left for removal skipped), the same steps as from their objects; aim: each reads its position again
-    // first. It stops at a ball not held or of another part, or that was moved by something else, would pass the last
-    // node, come back onto the first segment, may reach the first node, or whose part's state is none of the three, and
-    // gives its index (the entries' count at the end); that ball is left as it was, but for its position read again. One
-    // call per run of balls, not per ball: the call's own work was a good part of a ball's.
-    private int RollHeld(int j, in PartRoll roll, bool aim, ReadOnlySpan<Vector3> nodes, float deltaTime)
+    // absorbed or left for removal skipped), the same steps as from their objects. It stops at a ball not held or of
+    // another part, or that was moved by something else, would pass the last node, come back onto the first segment, may
+    // reach the first node, or whose part's state is none of the three, and gives its index (the entries' count at the
+    // end); that ball is left as it was. One call per run of balls, not per ball.
+    private int RollHeld(int j, in PartRoll roll, ReadOnlySpan<Vector3> nodes, float deltaTime)
     {
         var entries = _rollEntries.AsSpan(0, _rollCount);
         var parts = _rollParts;
+        // Nodes changed in place: the tables no longer fit them.
+        if (_segmentLengths.Length != nodes.Length) return j;
+        var directions = _segmentDirections.AsSpan(0, nodes.Length);
+        var lengths = _segmentLengths.AsSpan(0, nodes.Length);
         for (; j < entries.Length; j++)
         {
             ref var entry = ref entries[j];
             if (entry.Absorbed || entry.Left) continue;
             if (!entry.Held || !ReferenceEquals(parts[j], roll.Part)) break;
-            if (aim) Aim(ref entry, nodes);
             var transform = entry.Transform;
-            var position = entry.Now;
+            var position = transform.Position;
             if (position != entry.At) break;
             var next = entry.Next;
+            var along = entry.Along;
             // The turn along the segment into the next node, or none right on it (a zero direction): segment 0's.
             var segment = position != nodes[next] ? next : 0;
             var state = roll.State;
@@ -326,15 +345,19 @@ public sealed partial class BezierPathController
                     var forward = roll.Forward;
                     if (forward > 0f)
                     {
-                        // Short of the next node (the usual case) the move is the first step of Forward, worked out ahead.
-                        if (!(entry.ToNext < forward)) position += entry.Towards * forward;
-                        else
+                        along += forward;
+                        if (!(along < lengths[next]))
                         {
-                            var (p, i) = (position, next);
-                            if (!BaseBall.StepForward(nodes, ref p, ref i, forward)) return j;
-                            (position, next) = (p, i);
+                            // Off its segment (NaN): from its objects.
+                            if (!(along >= 0f)) return j;
+                            do
+                            {
+                                along -= lengths[next];
+                                if (++next >= nodes.Length) return j;
+                            }
+                            while (!(along < lengths[next]));
                         }
-                        transform.Position = position;
+                        transform.Position = nodes[next - 1] + directions[next] * along;
                     }
                     break;
                 case PathPartState.MoveBack:
@@ -345,6 +368,8 @@ public sealed partial class BezierPathController
                     var back = next;
                     BaseBall.StepBack(nodes, transform, ref back, roll.Back);
                     next = back;
+                    // Read anew by the next move forward, from its objects, as the ball's own move would.
+                    along = float.NaN;
                     break;
                 case PathPartState.Stop:
                     break;
@@ -365,6 +390,7 @@ public sealed partial class BezierPathController
                     entry.Turned = turn == entry.Turn ? segment : -1;
                 }
                 entry.At = transform.Position;
+                entry.Along = along;
                 entry.Next = next;
                 if (entry.FrameCount > 0
                     && (state == PathPartState.MoveForWard
@@ -382,17 +408,5 @@ public sealed partial class BezierPathController
             }
         }
         return j;
-    }
-
-    private static void Aim(ref RollEntry entry, ReadOnlySpan<Vector3> nodes)
-    {
-        var now = entry.Transform.Position;
-        var node = nodes[entry.Next];
-        entry.Now = now;
-        // One root for both: the same bits as Vector3.Distance and Vector3.Normalize.
-        var way = node - now;
-        var distance = way.Length();
-        entry.ToNext = distance;
-        entry.Towards = way / distance;
     }
 }

@@ -14,6 +14,10 @@ public sealed partial class BezierPathController : Component
     // The turn along each segment of _pathNodes, built when the nodes are set.
     [RuntimeState] private Quaternion[] _segmentTurns = [];
 
+    // Each segment's unit direction and length (entry i from node i - 1 to node i; entry 0 none), built with the turns.
+    [RuntimeState] private Vector3[] _segmentDirections = [];
+    [RuntimeState] private float[] _segmentLengths = [];
+
     [RuntimeState] private PathRoller? _roller;
 
     /// <summary>Samples per curve window.</summary>
@@ -54,6 +58,7 @@ public sealed partial class BezierPathController : Component
         {
             _pathNodes = value;
             _segmentTurns = value is null ? [] : BaseBall.SegmentTurns(value);
+            (_segmentDirections, _segmentLengths) = value is null ? ([], []) : BaseBall.SegmentWays(value);
         }
     }
 
