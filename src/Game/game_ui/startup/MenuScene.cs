@@ -4,7 +4,7 @@ using Engine;
 namespace UI;
 
 /// <summary>
-/// The scene "Menu": the camera, the menu music, the chapter background behind the boards and the three screen layers
+/// The scene "Menu": the camera (fitted to tall windows as a level's), the menu music, the chapter background behind the boards and the three screen layers
 /// (menu, tip, guide). Its menu layer runs the start-up when the scene starts.
 /// </summary>
 public static class MenuScene
@@ -26,6 +26,8 @@ public static class MenuScene
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>();
+        // The levels started here are drawn and aimed through this camera: it widens as their own cameras do.
+        camera.AddComponent<CameraFit>();
         Game.LevelScene.BuildAudio(MusicPath);
         new SceneObject("FontDirty").AddComponent<UIFontDirty>();
 

@@ -12,7 +12,9 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// Lays the balls from <paramref name="ball"/> to the head out one spacing ahead of the ball behind them; the balls
-    /// behind <paramref name="ball"/> and the tail stay where they are.
+    /// behind <paramref name="ball"/> and the tail stay where they are. A front ball the push cannot move (it would pass
+    /// the path's end, which a back-off does not count as a loss) keeps its place, and the balls are laid out behind the
+    /// head instead, so that none is left on the ball ahead of it.
     /// </summary>
     public void CorrectionReverse(List<BaseBall> balls, BaseBall ball)
     {
@@ -28,8 +30,21 @@ public sealed partial class BezierPathController
             var d = Gap(front, balls[j + 1]);
             var e = MathF.Abs(d - spacing);
             if (e < CorrectionTolerance) continue;
-            if (d < spacing) front.MoveForward(e);
-            else front.MoveBackward(e);
+            if (d >= spacing)
+            {
+                front.MoveBackward(e);
+                continue;
+            }
+            var at = front.Transform.Position;
+            var next = front.NextNodeIndex;
+            front.MoveForward(e);
+            if (front.Transform.Position == at)
+            {
+                // The failed step named the last node as its next one; the ball has not moved, so it keeps its own.
+                front.NextNodeIndex = next;
+                Correction(balls);
+                return;
+            }
         }
     }
 
@@ -100,7 +115,8 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
-    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped or rolling-back part that has become the last moves on).
+    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped or rolling-back
+    /// part that has become the last moves on, as does the last part whose back-off has ended).
     /// </summary>
     public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
     {
@@ -125,7 +141,10 @@ public sealed partial class BezierPathController
             {
                 // A part that became the path's last meanwhile must keep moving, or the path could never close: stopped,
                 // it would wait for nothing, and rolling back, with nothing behind it to meet, it would roll into the feeder.
-                part.PartState = remembered != PathPartState.MoveForWard && !wasLast && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
+                // So must the last part whose back-off ended meanwhile: it would roll on into the feeder, and the feeder
+                // would hand it its balls back for good.
+                var rolledBack = remembered == PathPartState.MoveBack && !isBacking;
+                part.PartState = remembered != PathPartState.MoveForWard && (!wasLast || rolledBack) && IsLastPart(part) ? PathPartState.MoveForWard : remembered;
                 yield break;
             }
             yield return Wait.EndOfFrame;

@@ -15,12 +15,20 @@ public sealed partial class GameController
     /// <summary>The revive offer of this attempt is still there.</summary>
     public bool CanRevive => _canRevive;
 
-    /// <summary>A path and its feeder are empty; when every path is, the level is won.</summary>
+    /// <summary>
+    /// A path and its feeder are empty; when every path is, the level is won. A path cleared while the level is lost (a
+    /// match that ends after a ball passed the end) is kept; the win waits for a revive.
+    /// </summary>
     public void PathClear(BezierPathController path, Vector3 position)
     {
         ArgumentNullException.ThrowIfNull(path);
         if (_gameState == GameState.Win) return;
         _clearPathDic.TryAdd(path, position);
+        if (_gameState != GameState.Lose) WinWhenEveryPathIsClear();
+    }
+
+    private void WinWhenEveryPathIsClear()
+    {
         if (_clearPathDic.Count < _BezierPathControllers.Length) return;
         _gameState = GameState.Win;
         GameWin();
@@ -131,13 +139,15 @@ public sealed partial class GameController
 
     /// <summary>
     /// Rolls every chain back by half of its head's travel and plays on. The balls that piled up at the hole while the
-    /// offer was open are first laid out one spacing apart again, behind their part's head.
+    /// offer was open are first laid out one spacing apart again, behind their part's head. Paths all cleared while the
+    /// level was lost win it.
     /// </summary>
     public void DoRevive()
     {
         foreach (var path in _BezierPathControllers) path.SpreadPiledBalls();
         BackBallByEffect(ReviveBackFactor);
         _gameState = GameState.Play;
+        WinWhenEveryPathIsClear();
     }
 
     /// <summary>Sends every chain into its hole, then opens the lose dialog when the last ball is in.</summary>

@@ -31,6 +31,24 @@ public sealed class PushAndGlideTests : GameFixture
         Assert.Equal(12f - 2 * Spacing, ChainScene.DistanceAlong(part.sequencesBalls[2]), 4);
     }
 
+    [Theory]
+    [InlineData(false, PathPartState.MoveForWard)]
+    [InlineData(true, PathPartState.MoveBack)]
+    public void A_push_that_outlasts_the_back_off_of_the_paths_last_part_sets_it_moving_instead_of_rolling_it_on_into_the_feeder(
+        bool backOffStillRuns, PathPartState after)
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.MoveBack, 12f, 12f - Spacing, 12f - 2 * Spacing);
+        scene.Path.isBacking = true;
+
+        var push = scene.Path.StartTask(scene.Path.MoveSequenceForward(part.sequencesBalls.GetRange(0, 1), Spacing, 5f, part));
+        scene.Path.isBacking = backOffStillRuns;
+        Host.RunUntil(() => !push.IsRunning, 60);
+
+        Assert.False(push.IsRunning);
+        Assert.Equal(after, part.PartState);
+    }
+
     [Fact]
     public void Pushed_balls_also_move_with_their_part_which_moves_forward_meanwhile()
     {

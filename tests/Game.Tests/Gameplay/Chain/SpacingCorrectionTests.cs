@@ -67,6 +67,45 @@ public sealed class SpacingCorrectionTests : GameFixture
     }
 
     [Theory]
+    [InlineData(0.05f, 0.2f)]
+    [InlineData(0.3f, 0.2f)]
+    [InlineData(0.2f, 0.5f)]
+    [InlineData(0.6f, 0.1f)]
+    public void Reverse_correction_whose_push_cannot_take_the_head_past_the_path_end_in_a_back_off_lays_the_balls_out_behind_the_head(float headToEnd, float tailGap) =>
+        ReverseCorrectionAtThePathEnd(_scene, headToEnd, tailGap);
+
+    // Nodes 0.2 apart: the head's next node is not yet the last one.
+    [Theory]
+    [InlineData(0.3f, 0.2f)]
+    [InlineData(0.6f, 0.1f)]
+    public void Reverse_correction_that_cannot_push_the_head_on_keeps_its_next_node_on_a_path_of_close_nodes(float headToEnd, float tailGap)
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(4f));
+        var head = ReverseCorrectionAtThePathEnd(scene, headToEnd, tailGap);
+        var before = head.Transform.Position.X;
+
+        Assert.True(head.NextNodeIndex < scene.Path.PathNodes.Count - 1, $"next node {head.NextNodeIndex}");
+        head.MoveBackward(0.1f);
+        Assert.Equal(before - 0.1f, head.Transform.Position.X, 3);
+    }
+
+    private static BaseBall ReverseCorrectionAtThePathEnd(ChainScene scene, float headToEnd, float tailGap)
+    {
+        var path = scene.Path;
+        var head = path.GetBezierPath(path.PathNodes.Count - 1) - headToEnd;
+        var part = scene.PartAt(path, PathPartState.MoveBack, head, head - Spacing, head - 2 * Spacing, head - 2 * Spacing - tailGap);
+        path.isBacking = true;
+
+        path.CorrectionReverse(part.sequencesBalls, part.sequencesBalls[3]);
+
+        var d = Along(part);
+        Assert.Equal(head, d[0], 3);
+        for (var i = 1; i < d.Length; i++) Assert.True(MathF.Abs(d[i - 1] - d[i] - Spacing) < 0.02f, $"balls {i - 1} and {i} are {d[i - 1] - d[i]:F3} apart");
+        Assert.NotEqual(GameState.Lose, scene.Controller.GameState);
+        return part.sequencesBalls[0];
+    }
+
+    [Theory]
     [InlineData(0.05f)]
     [InlineData(0.3f)]
     [InlineData(0.6f)]

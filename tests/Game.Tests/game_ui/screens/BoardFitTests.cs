@@ -54,6 +54,22 @@ public sealed class BoardFitTests : BoardFixture
         Assert.Equal(Math.Max(low.Y, high.Y), Y(rect.YMax), 1);
     }
 
+    [Theory]
+    [InlineData(400, 1200)]
+    [InlineData(720, 1560)]
+    [InlineData(1080, 1920)]
+    [InlineData(1200, 600)]
+    public void The_view_the_level_is_drawn_and_aimed_through_shows_the_whole_field_as_the_level_camera_does(int width, int height)
+    {
+        PlayIn(width, height);
+        var view = Camera.Main!;
+        var level = Controller.GetComponentInChildren<Camera>()!;
+
+        Assert.True(view.ViewWidth >= 10.8f - 1e-3f && view.ViewHeight >= 19.2f - 1e-3f, $"view {view.ViewWidth} x {view.ViewHeight}");
+        Assert.Equal(level.OrthographicSize, view.OrthographicSize, 4);
+        Assert.Equal(level.Transform.Position, view.Transform.Position);
+    }
+
     [Fact]
     public void The_stars_of_the_top_bar_keep_clear_of_the_diamond_counter()
     {

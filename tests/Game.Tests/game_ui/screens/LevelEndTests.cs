@@ -236,4 +236,50 @@ public sealed class LevelEndTests : BoardFixture
 
         Assert.False(GameBoard.Ins!.AddLoseCount(1));
     }
+
+    // The level's last match still under way when a ball passes the end of its path: the match's balls go after the loss.
+    private void ClearEveryPathAfterTheLoss()
+    {
+        Host.RunUntil(static () => Controller._BezierPathControllers.All(static p => !BallsFactory.Ins!.CheckPathRemainBall(p)), 1200);
+        Lose();
+        foreach (var path in Controller._BezierPathControllers)
+        {
+            foreach (var part in path.allPartSequence.ToList())
+            {
+                foreach (var ball in part.sequencesBalls.ToList()) part.RemoveBall(ball);
+            }
+        }
+        Host.StepSeconds(3f);
+    }
+
+    [Fact]
+    public void Paths_cleared_after_the_loss_leave_the_level_lost_under_its_revive_offer_and_then_its_lose_dialog()
+    {
+        PlayLevel(1);
+
+        ClearEveryPathAfterTheLoss();
+
+        Assert.Equal(GameState.Lose, Controller.GameState);
+        Assert.Null(Top<WinDialog>());
+        Assert.NotNull(Top<ReviveDialog>());
+        RefuseReviveAndLose();
+        Host.StepSeconds(3f);
+        Assert.NotNull(Top<LoseDialog>());
+        Assert.Null(Top<WinDialog>());
+        Assert.Equal(0, Services.Level.LevelPages.SelectMany(static p => p).First(static i => i.Data.Level == 1).StarCount);
+    }
+
+    [Fact]
+    public void A_revive_into_paths_cleared_after_the_loss_wins_the_level()
+    {
+        PlayLevel(1);
+        ClearEveryPathAfterTheLoss();
+
+        Top<ReviveDialog>()!.OnReviveClick();
+        Videos.Single()(true);
+        Host.RunUntil(static () => Top<WinDialog>() is not null, 1200);
+
+        Assert.Equal(GameState.Win, Controller.GameState);
+        Assert.NotNull(Top<WinDialog>());
+    }
 }
