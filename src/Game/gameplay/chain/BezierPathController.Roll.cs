@@ -224,7 +224,7 @@ public sealed partial class BezierPathController
     private bool ReadAppended(int count)
     {
         var old = _rollCount;
-        if (count < old || count > _rollBalls.Length) return false;
+        if (count < old) return false;
         var rolled = _rollBalls.AsSpan(0, old);
         var owners = _rollParts.AsSpan(0, old);
         var j = 0;
@@ -240,6 +240,13 @@ public sealed partial class BezierPathController
                 }
                 j++;
             }
+        }
+        if (count > _rollBalls.Length)
+        {
+            var size = Math.Max(count, 2 * _rollBalls.Length);
+            Array.Resize(ref _rollBalls, size);
+            Array.Resize(ref _rollParts, size);
+            Array.Resize(ref _rollEntries, size);
         }
         j = 0;
         foreach (var part in CollectionsMarshal.AsSpan(allPartSequence))
