@@ -346,8 +346,13 @@ internal sealed class BroadPhase
     /// <summary>The place of <paramref name="index"/> is read anew from its collider, if the transform of <paramref name="pusher"/> pushed into it.</summary>
     internal void Unlink(int index, int pusher)
     {
-        if ((uint)index < (uint)_shapes.Length && _shapes[index].Pusher == pusher) _shapes[index].Pusher = 0;
+        if ((uint)index >= (uint)_shapes.Length || _shapes[index].Pusher != pusher) return;
+        _shapes[index].Pusher = 0;
+        Unlinks++;
     }
+
+    /// <summary>Counts the places <see cref="Unlink"/> made read anew, so that a count unchanged says no place was.</summary>
+    internal int Unlinks { get; private set; }
 
     /// <summary>
     /// A circle centred on its transform's origin, which moved in place to <paramref name="origin"/>: its centre and
