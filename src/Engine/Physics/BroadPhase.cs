@@ -95,13 +95,21 @@ internal sealed class BroadPhase
         for (var r = 0; r < _runs; r++)
         {
             var run = entries[_runStart[r].._runStart[r + 1]];
-            for (var s = 0; s < run.Length; s++)
-            {
-                ref readonly var a = ref run[s];
-                // The loop's own test is b.MinX <= a.MaxX.
-                for (var t = s + 1; t < run.Length && run[t].MinX <= a.MaxX; t++) Test(a, run[t]);
-            }
+            SweepRun(run);
             if (r > 0 && others.Length > 0) SweepAgainst(run, others);
+        }
+    }
+
+    // The pairs within one run. A method of its own, so that its loops' values stay in registers: with the runs' loop
+    // around them, they were kept on the stack.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void SweepRun(ReadOnlySpan<Entry> run)
+    {
+        for (var s = 0; s < run.Length; s++)
+        {
+            ref readonly var a = ref run[s];
+            // The loop's own test is b.MinX <= a.MaxX.
+            for (var t = s + 1; t < run.Length && run[t].MinX <= a.MaxX; t++) Test(a, run[t]);
         }
     }
 
