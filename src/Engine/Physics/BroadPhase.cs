@@ -163,14 +163,17 @@ internal sealed class BroadPhase
         for (var r = 0; r < _runs; r++)
         {
             var entries = all[_runStart[r].._runStart[r + 1]];
+            // The largest key so far: the last of those before, which an insertion leaves last.
+            var last = float.NegativeInfinity;
             for (var s = 0; s < entries.Length; s++)
             {
                 ref readonly var shape = ref shapes[entries[s].Index];
                 var key = shape.MinX;
                 if (float.IsNaN(key)) return false;
-                if (s == 0 || !(key < entries[s - 1].MinX))
+                if (!(key < last))
                 {
                     entries[s] = shape;
+                    last = key;
                     continue;
                 }
                 // Those before are sorted; the ones after still hold the last sweep's indices.
