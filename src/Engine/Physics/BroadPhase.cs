@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -26,6 +27,12 @@ internal sealed class BroadPhase
     private float[] _keys = [];
     private int[] _order = [];
     private int[] _runOf = [];
+    // The list as of the last full sort, which the entries' indices refer to; for each of its places the place in the
+    // list of the next full sort (or -1), and which places of that list it holds.
+    private Collider2D[] _sorted = [];
+    private int _sortedCount;
+    private int[] _placeNow = [];
+    private bool[] _kept = [];
     // The stamp of the last full sort, unique among all broad phases.
     private static int _stamps;
     private int _stamp;
@@ -74,7 +81,8 @@ internal sealed class BroadPhase
         if (_entries.Length < n)
         {
             var size = Math.Max(n, 2 * _entries.Length);
-            _entries = new Entry[size];
+            // The entries keep their order, from which the full sort starts.
+            Array.Resize(ref _entries, size);
             _keys = new float[size];
             _order = new int[size];
             _runOf = new int[size];
@@ -87,13 +95,21 @@ internal sealed class BroadPhase
         for (var r = 0; r < _runs; r++)
         {
             var run = entries[_runStart[r].._runStart[r + 1]];
-            for (var s = 0; s < run.Length; s++)
-            {
-                ref readonly var a = ref run[s];
-                // The loop's own test is b.MinX <= a.MaxX.
-                for (var t = s + 1; t < run.Length && run[t].MinX <= a.MaxX; t++) Test(a, run[t]);
-            }
+            SweepRun(run);
             if (r > 0 && others.Length > 0) SweepAgainst(run, others);
+        }
+    }
+
+    // The pairs within one run. A method of its own, so that its loops' values stay in registers: with the runs' loop
+    // around them, they were kept on the stack.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void SweepRun(ReadOnlySpan<Entry> run)
+    {
+        for (var s = 0; s < run.Length; s++)
+        {
+            ref readonly var a = ref run[s];
+            // The loop's own test is b.MinX <= a.MaxX.
+            for (var t = s + 1; t < run.Length && run[t].MinX <= a.MaxX; t++) Test(a, run[t]);
         }
     }
 
@@ -147,14 +163,17 @@ internal sealed class BroadPhase
         for (var r = 0; r < _runs; r++)
         {
             var entries = all[_runStart[r].._runStart[r + 1]];
+            // The largest key so far: the last of those before, which an insertion leaves last.
+            var last = float.NegativeInfinity;
             for (var s = 0; s < entries.Length; s++)
             {
                 ref readonly var shape = ref shapes[entries[s].Index];
                 var key = shape.MinX;
                 if (float.IsNaN(key)) return false;
-                if (s == 0 || !(key < entries[s - 1].MinX))
+                if (!(key < last))
                 {
                     entries[s] = shape;
+                    last = key;
                     continue;
                 }
                 // Those before are sorted; the ones after still hold the last sweep's indices.
@@ -197,7 +216,17 @@ internal sealed class BroadPhase
         starts.Clear();
         for (var i = 0; i < n; i++) starts[_runOf[i] + 1]++;
         for (var r = 1; r < starts.Length; r++) starts[r] += starts[r - 1];
-        // Placed by run, in the list's order within a run; the starts move on to each run's end, then back.
+        if (!SortFromLast(colliders, starts)) SortByKeys(n, starts);
+        if (_sorted.Length < n) _sorted = new Collider2D[Math.Max(n, 2 * _sorted.Length)];
+        colliders.CopyTo(_sorted);
+        if (_sortedCount > n) Array.Clear(_sorted, n, _sortedCount - n);
+        _sortedCount = n;
+    }
+
+    // Placed by run, in the list's order within a run, then each run sorted by its keys.
+    private void SortByKeys(int n, Span<int> starts)
+    {
+        // The starts move on to each run's end, then back.
         for (var i = 0; i < n; i++)
         {
             var at = starts[_runOf[i]]++;
@@ -210,6 +239,86 @@ internal sealed class BroadPhase
         for (var s = 0; s < n; s++)
         {
             _entries[s] = _shapes[_order[s]];
+        }
+    }
+
+    // The last sweep's order for the colliders the last full sort's list holds too (the two lists matched by a merge in
+    // the order of registration, in which the step lists them), the others behind them in their run in the list's
+    // order, then each run sorted by insertion. A collider joining or leaving then costs about a pass over its run,
+    // not a sort. False, with nothing sorted, when over a quarter of the list is new to it or a key is NaN.
+    private bool SortFromLast(List<Collider2D> colliders, Span<int> starts)
+    {
+        var n = colliders.Count;
+        var last = _sortedCount;
+        if (last == 0) return false;
+        if (_placeNow.Length < last) _placeNow = new int[Math.Max(last, 2 * _placeNow.Length)];
+        if (_kept.Length < n) _kept = new bool[Math.Max(n, 2 * _kept.Length)];
+        var list = CollectionsMarshal.AsSpan(colliders);
+        var before = _sorted.AsSpan(0, last);
+        var placeNow = _placeNow.AsSpan(0, last);
+        var kept = _kept.AsSpan(0, n);
+        kept.Clear();
+        int i = 0, j = 0, same = 0;
+        while (i < last && j < n)
+        {
+            var c = before[i];
+            if (ReferenceEquals(c, list[j]))
+            {
+                placeNow[i++] = j;
+                kept[j++] = true;
+                same++;
+            }
+            else if (c._registration < list[j]._registration)
+            {
+                placeNow[i++] = -1;
+            }
+            else
+            {
+                j++;
+            }
+        }
+        placeNow[i..].Fill(-1);
+        if ((n - same) * 4 > n) return false;
+
+        // The starts move on to each run's end, then back.
+        var order = _order.AsSpan(0, n);
+        foreach (ref readonly var entry in _entries.AsSpan(0, last))
+        {
+            var p = placeNow[entry.Index];
+            if (p >= 0) order[starts[_runOf[p]]++] = p;
+        }
+        for (var k = 0; k < n; k++)
+        {
+            if (!kept[k]) order[starts[_runOf[k]]++] = k;
+        }
+        for (var r = _runs; r > 0; r--) starts[r] = starts[r - 1];
+        starts[0] = 0;
+        var shapes = _shapes.AsSpan(0, n);
+        foreach (var k in order)
+        {
+            if (float.IsNaN(shapes[k].MinX)) return false;
+        }
+        var entries = _entries.AsSpan(0, n);
+        for (var s = 0; s < n; s++) entries[s] = shapes[order[s]];
+        for (var r = 0; r < _runs; r++) InsertionSort(entries[starts[r]..starts[r + 1]]);
+        return true;
+    }
+
+    // Stable, by MinX (no NaN among them); nearly linear on a run in nearly its order.
+    private static void InsertionSort(Span<Entry> run)
+    {
+        for (var s = 1; s < run.Length; s++)
+        {
+            var key = run[s].MinX;
+            if (!(key < run[s - 1].MinX)) continue;
+            var moved = run[s];
+            var t = s - 1;
+            while (t >= 0 && key < run[t].MinX)
+            {
+                run[t + 1] = run[t];
+                t--;
+            }
+            run[t + 1] = moved;
         }
     }
 
@@ -248,8 +357,13 @@ internal sealed class BroadPhase
     /// <summary>The place of <paramref name="index"/> is read anew from its collider, if the transform of <paramref name="pusher"/> pushed into it.</summary>
     internal void Unlink(int index, int pusher)
     {
-        if ((uint)index < (uint)_shapes.Length && _shapes[index].Pusher == pusher) _shapes[index].Pusher = 0;
+        if ((uint)index >= (uint)_shapes.Length || _shapes[index].Pusher != pusher) return;
+        _shapes[index].Pusher = 0;
+        Unlinks++;
     }
+
+    /// <summary>Counts the places <see cref="Unlink"/> made read anew, so that a count unchanged says no place was.</summary>
+    internal int Unlinks { get; private set; }
 
     /// <summary>
     /// A circle centred on its transform's origin, which moved in place to <paramref name="origin"/>: its centre and

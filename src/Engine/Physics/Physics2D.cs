@@ -25,6 +25,10 @@ public static class Physics2D
     // the last walk of the registry.
     private static int _changes;
     private static int _walked = -1;
+    // A walk of the active list left every place pushed, at this unlink count of the broad phase: while it stays, every
+    // place still is, and the walk would read nothing.
+    private static bool _allPushed;
+    private static int _allPushedAt;
     // A number that changes whenever a collider joins or leaves a contact group, and its value at the last sweep.
     private static int _membership;
     private static int _sweptMembership;
@@ -192,13 +196,21 @@ public static class Physics2D
         if (_walked == _changes)
         {
             // No collider came, went, or was turned on or off: the active list stands, and no collider need be read.
+            var unlinks = Broad.Unlinks;
+            if (_allPushed && unlinks == _allPushedAt) return true;
+            var allPushed = true;
             for (var k = 0; k < active.Length; k++)
             {
-                if (!Broad.Pushed(k)) Pull(active[k], k);
+                if (Broad.Pushed(k)) continue;
+                Pull(active[k], k);
+                allPushed &= Broad.Pushed(k);
             }
+            _allPushed = allPushed && Broad.Unlinks == unlinks;
+            _allPushedAt = unlinks;
             return true;
         }
         _walked = _changes;
+        _allPushed = false;
         var i = 0;
         var on = 0;
         // While nothing was destroyed and the colliders on are the last step's, both lists are only read.

@@ -91,7 +91,10 @@ internal static class TaskScheduler
         var write = 0;
         for (var i = 0; i < Running.Count; i++)
         {
-            if (Running[i].IsRunning) Running[write++] = Running[i];
+            if (!Running[i].IsRunning) continue;
+            // Most passes stop no task: the list is then only read.
+            if (write != i) Running[write] = Running[i];
+            write++;
         }
         Running.RemoveRange(write, Running.Count - write);
     }

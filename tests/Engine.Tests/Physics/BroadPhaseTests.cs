@@ -36,6 +36,50 @@ public sealed class BroadPhaseTests : EngineFixture
         }
     }
 
+    [Theory]
+    [InlineData(false, 0.3f)]
+    [InlineData(false, 6f)]
+    [InlineData(true, 0.3f)]
+    [InlineData(true, 6f)]
+    public void A_list_that_changes_by_a_few_colliders_each_sweep_is_swept_as_a_test_of_every_pair(bool shuffled, float step)
+    {
+        // A pool of colliders, of which a changing subset is listed: a few join and leave before every sweep, which
+        // never takes the list as the last one's. The step is how far each moves between sweeps (6: the last order is
+        // far from right); shuffled lists are not in the order of registration.
+        var pool = new List<Collider2D>();
+        for (var i = 0; i < 90; i++) pool.Add(Box("o" + i, RandomPoint(8f)).GetComponent<Collider2D>()!);
+        var listed = new bool[pool.Count];
+        for (var i = 0; i < 60; i++) listed[i] = true;
+        var broad = new BroadPhase();
+        var colliders = new List<Collider2D>();
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            foreach (var c in pool) c.Transform.Position += new Vector3(_random.Range(-step, step), _random.Range(-step, step), 0f);
+            for (var k = _random.Range(0, 4); k > 0; k--) listed[_random.Range(0, pool.Count)] ^= true;
+            colliders.Clear();
+            for (var i = 0; i < pool.Count; i++)
+            {
+                if (listed[i]) colliders.Add(pool[i]);
+            }
+            if (shuffled)
+            {
+                for (var i = colliders.Count - 1; i > 0; i--)
+                {
+                    var j = _random.Range(0, i + 1);
+                    (colliders[i], colliders[j]) = (colliders[j], colliders[i]);
+                }
+            }
+            foreach (var c in colliders) c.RefreshWorldShape();
+
+            broad.Sweep(colliders, sameColliders: false);
+
+            var found = new List<long>(broad.Pairs);
+            found.Sort();
+            Assert.Equal(AllOverlappingBounds(colliders), found);
+        }
+    }
+
     [Fact]
     public void The_sweep_leaves_out_pairs_of_two_non_triggers()
     {

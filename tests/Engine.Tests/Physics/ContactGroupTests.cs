@@ -181,6 +181,35 @@ public sealed class ContactGroupTests : EngineFixture
         return pairs;
     }
 
+    [Fact]
+    public void Colliders_that_join_the_list_and_a_group_one_by_one_are_swept_as_a_test_of_every_pair()
+    {
+        // As balls are fed onto paths: every sweep one more collider is listed, most of them in one of three groups,
+        // now and then one leaves the list or changes group, and the list is never the last one's.
+        var groups = new[] { new ContactGroup(), new ContactGroup(), new ContactGroup() };
+        var pool = new List<Collider2D>();
+        for (var i = 0; i < 80; i++) pool.Add(Collider(Ball("o" + i, RandomPoint(5f))));
+        var colliders = new List<Collider2D>();
+        var broad = new BroadPhase();
+
+        for (var frame = 0; frame < pool.Count; frame++)
+        {
+            foreach (var c in pool) c.Transform.Position += new Vector3(_random.Range(-0.3f, 0.3f), _random.Range(-0.3f, 0.3f), 0f);
+            var joining = pool[frame];
+            if (frame % 7 != 0) groups[frame % 3].Add(joining);
+            colliders.Add(joining);
+            if (frame % 9 == 8) colliders.RemoveAt(_random.Range(0, colliders.Count));
+            if (frame % 5 == 4) groups[_random.Range(0, 3)].Add(colliders[_random.Range(0, colliders.Count)]);
+            foreach (var c in colliders) c.RefreshWorldShape();
+
+            broad.Sweep(colliders, sameColliders: false);
+
+            var found = new List<long>(broad.Pairs);
+            found.Sort();
+            Assert.Equal(TouchingOutsideTwoGroups(colliders), found);
+        }
+    }
+
     // Of two circles the sweep keeps the pairs that touch, not all whose bounds overlap.
     private static List<long> TouchingOutsideTwoGroups(List<Collider2D> colliders)
     {

@@ -78,7 +78,8 @@ public sealed class BallsFactory : Singleton<BallsFactory>
     {
         while (true)
         {
-            if (_factoring)
+            // With the path's stack empty a release would release nothing, so the tail need not be read.
+            if (_factoring && (!_allGenerateBalls.TryGetValue(path, out var stack) || stack.Count > 0))
             {
                 var tail = path.GetPathLastBall();
                 if (tail is null || Vector3.Distance(tail.Transform.Position, path.PathNodes[0]) >= DistanceBetweenBalls) SpawnBall(path);

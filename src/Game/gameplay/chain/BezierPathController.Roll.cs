@@ -174,6 +174,7 @@ public sealed partial class BezierPathController
         _entriesStale = false;
         var count = 0;
         foreach (var part in allPartSequence) count += part.sequencesBalls.Count;
+        if (ReadAppended(count)) return;
         if (_spareBalls.Length < count)
         {
             var size = Math.Max(count, 2 * _spareBalls.Length);
@@ -215,6 +216,56 @@ public sealed partial class BezierPathController
         {
             if (!ReferenceEquals(balls[j]._rolledBy, this) || balls[j]._rollSlot != j) ReadEntry(j);
         }
+    }
+
+    // The reading of the entries when the parts' lists hold the entries' balls, each kept as the full reading keeps it,
+    // and then new ones (a ball fed behind the last): the entries stay in place and only the new ones are read. False,
+    // with nothing changed, in any other case.
+    private bool ReadAppended(int count)
+    {
+        var old = _rollCount;
+        if (count < old) return false;
+        var rolled = _rollBalls.AsSpan(0, old);
+        var owners = _rollParts.AsSpan(0, old);
+        var j = 0;
+        foreach (var part in CollectionsMarshal.AsSpan(allPartSequence))
+        {
+            foreach (var ball in CollectionsMarshal.AsSpan(part.sequencesBalls))
+            {
+                if (j >= old) break;
+                if (!ReferenceEquals(rolled[j], ball) || !ReferenceEquals(owners[j], part) || !ReferenceEquals(ball._rolledBy, this)
+                    || ball._rollSlot != j || !ReferenceEquals(ball._PartSequence, part) || _rollEntries[j].Left)
+                {
+                    return false;
+                }
+                j++;
+            }
+        }
+        if (count > _rollBalls.Length)
+        {
+            var size = Math.Max(count, 2 * _rollBalls.Length);
+            Array.Resize(ref _rollBalls, size);
+            Array.Resize(ref _rollParts, size);
+            Array.Resize(ref _rollEntries, size);
+        }
+        j = 0;
+        foreach (var part in CollectionsMarshal.AsSpan(allPartSequence))
+        {
+            var balls = CollectionsMarshal.AsSpan(part.sequencesBalls);
+            for (var k = Math.Max(0, old - j); k < balls.Length; k++)
+            {
+                _rollBalls[j + k] = balls[k];
+                _rollParts[j + k] = part;
+                _rollEntries[j + k] = default;
+            }
+            j += balls.Length;
+        }
+        _rollCount = count;
+        for (j = old; j < count; j++)
+        {
+            if (!ReferenceEquals(_rollBalls[j]._rolledBy, this) || _rollBalls[j]._rollSlot != j) ReadEntry(j);
+        }
+        return true;
     }
 
     // The entry of the ball at j, read from its objects; it takes the ball's frame clock.

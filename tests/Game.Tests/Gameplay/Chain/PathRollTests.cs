@@ -167,6 +167,45 @@ public sealed class PathRollTests : GameFixture
     }
 
     [Fact]
+    public void Balls_fed_one_after_another_behind_the_tail_roll_bit_for_bit_as_their_own_moves_would_move_them()
+    {
+        // Fed behind the last ball, a ball adds an entry after the others; a ball taken off the tail in between makes
+        // the entries be read whole, and the next one fed is added after those again.
+        var scene = ChainScene.Build(3f, ChainScene.Curved(), ChainScene.Curved());
+        var part = scene.PartAt(scene.Paths[0], PathPartState.MoveForWard, 14f, 13.26f);
+        var rolled = new List<BaseBall>(part.sequencesBalls);
+        var moved = new List<BaseBall> { scene.BallAt(scene.Paths[1], 14f), scene.BallAt(scene.Paths[1], 13.26f) };
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            if (frame is 5 or 12 or 13 or 30)
+            {
+                var at = ChainScene.DistanceAlong(rolled[^1]) - ChainScene.Spacing;
+                var ball = scene.BallAt(scene.Paths[0], at);
+                part.AddBallFromGenerate(ball);
+                rolled.Add(ball);
+                moved.Add(scene.BallAt(scene.Paths[1], ChainScene.DistanceAlong(moved[^1]) - ChainScene.Spacing));
+                Assert.Same(ball, part.sequencesBalls[^1]);
+            }
+            if (frame == 20)
+            {
+                part.sequencesBalls.RemoveAt(part.sequencesBalls.Count - 1);
+                rolled.RemoveAt(rolled.Count - 1);
+                moved.RemoveAt(moved.Count - 1);
+            }
+
+            Host.Step();
+
+            for (var k = 0; k < rolled.Count; k++)
+            {
+                moved[k].MoveForward(Time.DeltaTime * part.ForwordSpeed);
+                Assert.Equal(moved[k].Transform.Position, rolled[k].Transform.Position);
+                Assert.Equal(moved[k].NextNodeIndex, rolled[k].NextNodeIndex);
+            }
+        }
+    }
+
+    [Fact]
     public void A_path_that_already_carries_a_roller_like_a_copy_of_a_live_path_rolls_its_chain_once_a_frame()
     {
         var scene = ChainScene.Build(3f, ChainScene.Long());
