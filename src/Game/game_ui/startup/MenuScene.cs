@@ -4,8 +4,8 @@ using Engine;
 namespace UI;
 
 /// <summary>
-/// The scene "Menu": the camera (fitted to tall windows as a level's), the menu music, the chapter background behind the boards and the three screen layers
-/// (menu, tip, guide). Its menu layer runs the start-up when the scene starts.
+/// The scene "Menu": the camera (fitted to tall windows as a level's), the menu music, the chapter background behind the
+/// boards and the three screen layers (menu, tip, guide). Its menu layer runs the start-up when the scene starts.
 /// </summary>
 public static class MenuScene
 {
