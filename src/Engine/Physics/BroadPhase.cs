@@ -47,17 +47,13 @@ internal sealed class BroadPhase
         // A circle's centre and radius, as the shape test reads them.
         public Vector2 Center;
         public float Radius;
-        // The index shifted left by two, then Circle, then Trigger.
+        // The index shifted left by two, and the flags below it.
         public int Key;
 
         public readonly int Index => Key >> 2;
-
-        // A pair of two non-triggers never makes a contact.
-        public readonly bool Trigger => (Key & TriggerBit) != 0;
-
-        public readonly bool Circle => (Key & CircleBit) != 0;
     }
 
+    // A pair of two non-triggers never makes a contact.
     private const int TriggerBit = 1;
     private const int CircleBit = 2;
 

@@ -225,10 +225,11 @@ public sealed class ShapePushTests : EngineFixture
         var slot = table.GetValue(place)!;
         var e = slot.GetType().GetField("Shape")!.GetValue(slot)!;
         T Get<T>(string name) => (T)e.GetType().GetField(name)!.GetValue(e)!;
-        // The flags are read as the sweep reads them.
-        T Flag<T>(string name) => (T)e.GetType().GetProperty(name)!.GetValue(e)!;
+        // The flags are bits of the entry's key.
+        var key = Get<int>("Key");
+        bool Flag(string name) => (key & (int)typeof(BroadPhase).GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.GetRawConstantValue()!) != 0;
         var pusher = (int)slot.GetType().GetField("Pusher")!.GetValue(slot)!;
-        return new Shape(Get<float>("MinX"), Get<float>("MaxX"), Get<float>("MinY"), Get<float>("MaxY"), Flag<bool>("Trigger"), Flag<bool>("Circle"), Get<Vector2>("Center"), Get<float>("Radius"), pusher);
+        return new Shape(Get<float>("MinX"), Get<float>("MaxX"), Get<float>("MinY"), Get<float>("MaxY"), Flag("TriggerBit"), Flag("CircleBit"), Get<Vector2>("Center"), Get<float>("Radius"), pusher);
     }
 
     // Each pair goes first to the collider made first; a destroyed object hears nothing.
