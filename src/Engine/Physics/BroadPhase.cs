@@ -19,8 +19,8 @@ internal sealed class BroadPhase
     // so the inner loops read no collider and one array. The colliders of no group come first, then each group's
     // members: run r is _entries[_runStart[r].._runStart[r + 1]).
     private Entry[] _entries = [];
-    // Each collider's shape by its index in the list (its Index too), as the entries copy it.
-    private Entry[] _shapes = [];
+    // Each collider's shape by its index in the list (its Index too), as the entries copy it, and its pusher.
+    private Slot[] _shapes = [];
     private int[] _runStart = [0, 0];
     private int _runs;
     // The keys and indices of a full sort, and each collider's run.
@@ -37,20 +37,30 @@ internal sealed class BroadPhase
     private static int _stamps;
     private int _stamp;
 
+    // 32 bytes, so that the restore copies one in two moves.
     private struct Entry
     {
         public float MinX;
         public float MaxX;
         public float MinY;
         public float MaxY;
-        public int Index;
-        // A pair of two non-triggers never makes a contact.
-        public bool Trigger;
         // A circle's centre and radius, as the shape test reads them.
-        public bool Circle;
         public Vector2 Center;
         public float Radius;
-        // In the table: the instance id of the transform that pushes its moves into this place, or 0 (read anew).
+        // The index shifted left by two, and the flags below it.
+        public int Key;
+
+        public readonly int Index => Key >> 2;
+    }
+
+    // A pair of two non-triggers never makes a contact.
+    private const int TriggerBit = 1;
+    private const int CircleBit = 2;
+
+    private struct Slot
+    {
+        public Entry Shape;
+        // The instance id of the transform that pushes its moves into this place, or 0 (read anew).
         public int Pusher;
     }
 
@@ -140,9 +150,9 @@ internal sealed class BroadPhase
     private void Test(in Entry a, in Entry b)
     {
         // One branch for the whole test: which of its parts fails is hard to predict.
-        if (!((a.Trigger | b.Trigger) & (a.MinX <= b.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY))) return;
+        if (!((((a.Key | b.Key) & TriggerBit) != 0) & (a.MinX <= b.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY))) return;
         // Two circles apart fail the shape test too, which need not read their colliders then: the same sums as it.
-        if (a.Circle & b.Circle)
+        if ((a.Key & b.Key & CircleBit) != 0)
         {
             var r = a.Radius + b.Radius;
             if (!(Vector2.DistanceSquared(a.Center, b.Center) <= r * r)) return;
@@ -167,7 +177,7 @@ internal sealed class BroadPhase
             var last = float.NegativeInfinity;
             for (var s = 0; s < entries.Length; s++)
             {
-                ref readonly var shape = ref shapes[entries[s].Index];
+                ref readonly var shape = ref shapes[entries[s].Index].Shape;
                 var key = shape.MinX;
                 if (float.IsNaN(key)) return false;
                 if (!(key < last))
@@ -230,7 +240,7 @@ internal sealed class BroadPhase
         for (var i = 0; i < n; i++)
         {
             var at = starts[_runOf[i]]++;
-            _keys[at] = _shapes[i].MinX;
+            _keys[at] = _shapes[i].Shape.MinX;
             _order[at] = i;
         }
         for (var r = _runs; r > 0; r--) starts[r] = starts[r - 1];
@@ -238,7 +248,7 @@ internal sealed class BroadPhase
         for (var r = 0; r < _runs; r++) Array.Sort(_keys, _order, starts[r], starts[r + 1] - starts[r]);
         for (var s = 0; s < n; s++)
         {
-            _entries[s] = _shapes[_order[s]];
+            _entries[s] = _shapes[_order[s]].Shape;
         }
     }
 
@@ -296,10 +306,10 @@ internal sealed class BroadPhase
         var shapes = _shapes.AsSpan(0, n);
         foreach (var k in order)
         {
-            if (float.IsNaN(shapes[k].MinX)) return false;
+            if (float.IsNaN(shapes[k].Shape.MinX)) return false;
         }
         var entries = _entries.AsSpan(0, n);
-        for (var s = 0; s < n; s++) entries[s] = shapes[order[s]];
+        for (var s = 0; s < n; s++) entries[s] = shapes[order[s]].Shape;
         for (var r = 0; r < _runs; r++) InsertionSort(entries[starts[r]..starts[r + 1]]);
         return true;
     }
@@ -331,17 +341,16 @@ internal sealed class BroadPhase
     /// <summary>Takes the shape of place <paramref name="index"/> from its collider, whose world shape is up to date; no transform pushes into it.</summary>
     internal void Store(int index, Collider2D c)
     {
-        ref var e = ref _shapes[index];
+        ref var slot = ref _shapes[index];
+        ref var e = ref slot.Shape;
         e.MinX = c._min.X;
         e.MaxX = c._max.X;
         e.MinY = c._min.Y;
         e.MaxY = c._max.Y;
-        e.Trigger = c.IsTrigger;
-        e.Circle = c._isCircle;
         e.Center = c._center;
         e.Radius = c._radius;
-        e.Index = index;
-        e.Pusher = 0;
+        e.Key = (index << 2) | (c._isCircle ? CircleBit : 0) | (c.IsTrigger ? TriggerBit : 0);
+        slot.Pusher = 0;
     }
 
     /// <summary>Whether a transform pushes into place <paramref name="index"/>, so that its shape is current without a read.</summary>
@@ -374,8 +383,9 @@ internal sealed class BroadPhase
     {
         var shapes = _shapes;
         if ((uint)index >= (uint)shapes.Length) return;
-        ref var e = ref shapes[index];
-        if (e.Pusher != pusher) return;
+        ref var slot = ref shapes[index];
+        if (slot.Pusher != pusher) return;
+        ref var e = ref slot.Shape;
         var r = e.Radius;
         e.Center = origin;
         e.MinX = origin.X - r;

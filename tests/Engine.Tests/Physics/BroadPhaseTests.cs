@@ -205,6 +205,54 @@ public sealed class BroadPhaseTests : EngineFixture
         Assert.InRange(touching, 100, 900);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Of_circles_boxes_and_triangles_only_two_circles_are_paired_by_their_shapes_the_rest_by_their_bounds(int triggerEvery)
+    {
+        var colliders = new List<Collider2D>();
+        for (var i = 0; i < 240; i++)
+        {
+            var at = RandomPoint(6f);
+            var o = (i % 3) switch
+            {
+                0 => Ball("ball " + i, at),
+                1 => Box("box " + i, at),
+                _ => Triangle("triangle " + i, at),
+            };
+            var c = o.GetComponent<Collider2D>()!;
+            c.IsTrigger = i % triggerEvery == 0;
+            colliders.Add(c);
+        }
+        var broad = new BroadPhase();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            foreach (var c in colliders) c.Transform.Position += new Vector3(_random.Range(-0.4f, 0.4f), _random.Range(-0.4f, 0.4f), 0f);
+            foreach (var c in colliders) c.RefreshWorldShape();
+            broad.Sweep(colliders, sameColliders: frame > 0);
+
+            var expected = new List<long>();
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                for (var j = i + 1; j < colliders.Count; j++)
+                {
+                    var (a, b) = (colliders[i], colliders[j]);
+                    if (!a.IsTrigger && !b.IsTrigger || !Geometry2D.BoundsOverlap(a, b)) continue;
+                    if (a is CircleCollider2D && b is CircleCollider2D && !Geometry2D.Overlap(a, b)) continue;
+                    expected.Add(((long)i << 32) | (uint)j);
+                }
+            }
+            var found = new List<long>(broad.Pairs);
+            found.Sort();
+            Assert.Equal(expected, found);
+            // Pairs of each kind, so that each part of the test was met.
+            Assert.Contains(found, p => colliders[BroadPhase.First(p)] is CircleCollider2D && colliders[BroadPhase.Second(p)] is CircleCollider2D);
+            Assert.Contains(found, p => colliders[BroadPhase.First(p)] is CircleCollider2D != colliders[BroadPhase.Second(p)] is CircleCollider2D);
+            Assert.Contains(found, p => !colliders[BroadPhase.First(p)].IsTrigger || !colliders[BroadPhase.Second(p)].IsTrigger);
+        }
+    }
+
     // The reference: every pair in creation order, as the contact rules state them.
     private static List<(int, int)> EveryOverlappingPair(List<Collider2D> colliders)
     {

@@ -222,9 +222,14 @@ public sealed class ShapePushTests : EngineFixture
     {
         var broad = typeof(Physics2D).GetField("Broad", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
         var table = (Array)typeof(BroadPhase).GetField("_shapes", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(broad)!;
-        var e = table.GetValue(place)!;
+        var slot = table.GetValue(place)!;
+        var e = slot.GetType().GetField("Shape")!.GetValue(slot)!;
         T Get<T>(string name) => (T)e.GetType().GetField(name)!.GetValue(e)!;
-        return new Shape(Get<float>("MinX"), Get<float>("MaxX"), Get<float>("MinY"), Get<float>("MaxY"), Get<bool>("Trigger"), Get<bool>("Circle"), Get<Vector2>("Center"), Get<float>("Radius"), Get<int>("Pusher"));
+        // The flags are bits of the entry's key.
+        var key = Get<int>("Key");
+        bool Flag(string name) => (key & (int)typeof(BroadPhase).GetField(name, BindingFlags.NonPublic | BindingFlags.Static)!.GetRawConstantValue()!) != 0;
+        var pusher = (int)slot.GetType().GetField("Pusher")!.GetValue(slot)!;
+        return new Shape(Get<float>("MinX"), Get<float>("MaxX"), Get<float>("MinY"), Get<float>("MaxY"), Flag("TriggerBit"), Flag("CircleBit"), Get<Vector2>("Center"), Get<float>("Radius"), pusher);
     }
 
     // Each pair goes first to the collider made first; a destroyed object hears nothing.
