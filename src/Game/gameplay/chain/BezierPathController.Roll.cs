@@ -212,9 +212,15 @@ public sealed partial class BezierPathController
         Array.Clear(oldEntries, 0, oldCount);
         (_rollBalls, _rollParts, _rollEntries, _rollCount) = (balls, parts, entries, count);
         (_spareBalls, _spareParts, _spareEntries) = (oldBalls, oldParts, oldEntries);
-        for (var j = 0; j < count; j++)
+        ReadEntriesNotHeld(0);
+    }
+
+    // From from on, the entry of each ball this path does not hold at its place, read from its objects.
+    private void ReadEntriesNotHeld(int from)
+    {
+        for (var j = from; j < _rollCount; j++)
         {
-            if (!ReferenceEquals(balls[j]._rolledBy, this) || balls[j]._rollSlot != j) ReadEntry(j);
+            if (!ReferenceEquals(_rollBalls[j]._rolledBy, this) || _rollBalls[j]._rollSlot != j) ReadEntry(j);
         }
     }
 
@@ -261,10 +267,7 @@ public sealed partial class BezierPathController
             j += balls.Length;
         }
         _rollCount = count;
-        for (j = old; j < count; j++)
-        {
-            if (!ReferenceEquals(_rollBalls[j]._rolledBy, this) || _rollBalls[j]._rollSlot != j) ReadEntry(j);
-        }
+        ReadEntriesNotHeld(old);
         return true;
     }
 
