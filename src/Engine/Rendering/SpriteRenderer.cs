@@ -1,11 +1,51 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 /// <summary>Draws a sprite at its object's pose, tinted by <see cref="Color"/>, optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite;
+    private Sprite? _sprite;
+    // A strip of frames of which the renderer shows frame _frame (ShowFrame), or null: it shows _sprite. The strip's
+    // length is kept, so that a new frame is checked without reading the strip.
+    private Sprite[]? _strip;
+    private int _stripLength;
+    private int _frame;
+
+    /// <summary>The sprite drawn: the one set last, or the frame of the strip <see cref="ShowFrame"/> chose.</summary>
+    [Authored]
+    public Sprite? Sprite
+    {
+        get => _strip is { } strip ? strip[_frame] : _sprite;
+        set
+        {
+            _sprite = value;
+            _strip = null;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="frames"/>[<paramref name="index"/>], as setting <see cref="Sprite"/> to it would, but keeps
+    /// the strip, so that showing another frame of the same strip writes only the index. The strip is read where the
+    /// sprite is: it is not to change in place while it is shown. An index outside the strip changes nothing and throws
+    /// as the array would.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void ShowFrame(Sprite[] frames, int index)
+    {
+        if (ReferenceEquals(frames, _strip) && (uint)index < (uint)_stripLength) _frame = index;
+        else ShowStrip(frames, index);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ShowStrip(Sprite[] frames, int index)
+    {
+        _ = frames[index];
+        _strip = frames;
+        _stripLength = frames.Length;
+        _frame = index;
+    }
 
     public Color Color = Color.White;
 

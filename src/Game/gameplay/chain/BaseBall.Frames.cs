@@ -77,6 +77,6 @@ public partial class BaseBall
 
     private void ShowFrame(Sprite[] frames)
     {
-        if (_framesRenderer != null) _framesRenderer.Sprite = frames[_frameIndex];
+        if (_framesRenderer != null) _framesRenderer.ShowFrame(frames, _frameIndex);
     }
 }

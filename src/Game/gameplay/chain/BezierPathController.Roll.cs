@@ -453,7 +453,7 @@ public sealed partial class BezierPathController
                         : BaseBall.StepFrame(state, deltaTime, entry.FrameCount, roll.Pace, entry.BackDuration, ref entry.Played, ref entry.Frame))
                     && entry.Renderer is not null)
                 {
-                    entry.Renderer.Sprite = entry.Frames![entry.Frame];
+                    entry.Renderer.ShowFrame(entry.Frames!, entry.Frame);
                 }
             }
             catch (Exception e)
