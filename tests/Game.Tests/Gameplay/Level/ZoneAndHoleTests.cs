@@ -55,6 +55,27 @@ public sealed class ZoneAndHoleTests : GameFixture
         Assert.Equal([(false, true), (true, true), (true, false), (true, true), (false, true)], seen);
     }
 
+    [Theory]
+    // The far mouth's zone overlaps the near one's: the ball touches it frames before it leaves the near one.
+    [InlineData(1f, false)]
+    [InlineData(1f, true)]
+    // The ball leaves one zone and touches the other within a frame.
+    [InlineData(1.1f, false)]
+    [InlineData(1.1f, true)]
+    public void A_ball_through_a_tunnel_shorter_than_a_ball_stays_in_view_and_is_unmarked_after_it(float mouthsApart, bool rollingBack)
+    {
+        var map = StartMap(2f);
+        Zone<EdgeEnterOrExit>(map, 8f, EdgePos.Enter);
+        Zone<EdgeEnterOrExit>(map, 8f + mouthsApart, EdgePos.Exit);
+        var part = map.PartAt(PathPartState.MoveForWard, rollingBack ? 11f : 6f, BallType.Red);
+        var ball = part.sequencesBalls[0];
+        if (rollingBack) part.PartState = PathPartState.MoveBack;
+
+        var seen = Watch(() => Look(ball), 3f);
+
+        Assert.Equal([(false, true), (true, true), (false, true)], seen);
+    }
+
     [Fact]
     public void A_ball_rolling_back_out_of_a_tunnel_through_its_entry_is_unmarked_and_visible()
     {
