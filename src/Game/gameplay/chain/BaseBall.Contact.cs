@@ -24,25 +24,39 @@ public partial class BaseBall
             if (ReferenceEquals(ball.PathController, PathController) && DistanceBall(ball) <= 2f * BallsFactory.DistanceBetweenBalls) CheckBlendIntoOnePart(ball);
             return;
         }
-        // A ball resting in the cannon is no shot; a hidden or not yet visible ball lets shots pass.
-        if (!ball.IsFlying || IsHideInRoad || CheckOutOfScreen()) return;
-        ball.StopShootMove();
-        if (IsABomb(ball)) return;
-        ball.SetSpOrder(_curSpOrder);
-        PathController!.InsertBallInSequence(ball, this);
+        TakeShot(ball);
     }
 
     /// <summary>
-    /// Two parts of one path whose facing balls touch without a new contact (one of them began touching while it was no
-    /// chain ball, such as a shot the chain let pass) still take the merge test while they touch.
+    /// Contacts that began while they could not act still act while they last: a flying shot this ball let pass while
+    /// hidden or out of screen is taken once it is neither (a ball leaving a tunnel mouth is unmarked only after the
+    /// step's new touches are told), and two parts of one path whose facing balls touch (one of them began touching while
+    /// it was no chain ball, such as a shot the chain let pass) take the merge test.
     /// </summary>
     protected override void OnTriggerStay2D(Collider2D other)
     {
+        if (_PartSequence is null || IsDestroying) return;
+        // The path's own chain balls are its contact group; any other ball is a shot, or no chain ball at all.
+        if (PathController!.BallContacts?.Contains(other) != true)
+        {
+            if (other.CompareTag(GameTags.Ball) && other.TryGetComponent<BaseBall>(out var shot) && shot._PartSequence is null && !shot.IsDestroying) TakeShot(shot);
+            return;
+        }
         // Only a part's head joins the part ahead, so the other ball matters to no other ball.
-        if (_PartSequence is null || IsDestroying || _SequencePos != SequencePos.First) return;
-        if (!other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball)) return;
+        if (_SequencePos != SequencePos.First || !other.TryGetComponent<BaseBall>(out var ball)) return;
         if (ball.IsDestroying || ball._PartSequence is null || ReferenceEquals(ball._PartSequence, _PartSequence)) return;
         if (ReferenceEquals(ball.PathController, PathController) && DistanceBall(ball) <= 2f * BallsFactory.DistanceBetweenBalls) CheckBlendIntoOnePart(ball);
+    }
+
+    // A flying shot is stopped and inserted next to this ball (a bomb goes off instead). A ball resting in the cannon is
+    // no shot; a hidden or not yet visible ball lets shots pass.
+    private void TakeShot(BaseBall shot)
+    {
+        if (!shot.IsFlying || IsHideInRoad || CheckOutOfScreen()) return;
+        shot.StopShootMove();
+        if (IsABomb(shot)) return;
+        shot.SetSpOrder(_curSpOrder);
+        PathController!.InsertBallInSequence(shot, this);
     }
 
     /// <summary>True when <paramref name="insertBall"/> is a bomb: it is destroyed and the level controller explodes a bomb here.</summary>

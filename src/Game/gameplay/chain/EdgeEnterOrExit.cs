@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// A tunnel mouth: a ball that touches it is marked hidden (shots pass it) and shown; on leaving it is hidden from view
-/// when it went into the tunnel, else unmarked.
+/// when it went into the tunnel (unless it touches another mouth), else unmarked.
 /// </summary>
 public sealed class EdgeEnterOrExit : Component
 {
@@ -33,7 +33,21 @@ public sealed class EdgeEnterOrExit : Component
         var inside = ball.NextNodeIndex == state.PathIndex ? state.HideInRoad
             : ball.NextNodeIndex > state.PathIndex ? edgePos == EdgePos.Enter
             : edgePos == EdgePos.Exit;
-        if (inside) ball.SetSpriteActive(false);
-        else ball.IsHideInRoad = false;
+        if (!inside) ball.IsHideInRoad = false;
+        // A ball that touches the tunnel's other mouth already (a tunnel shorter than a ball, or both in one step, where
+        // the enter comes first) stays shown by that mouth.
+        else if (!InAnotherMouth(ball)) ball.SetSpriteActive(false);
+    }
+
+    // The mouths of a map are siblings.
+    private bool InAnotherMouth(BaseBall ball)
+    {
+        var parent = Transform.Parent;
+        if (parent is null) return false;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).SceneObject.TryGetComponent<EdgeEnterOrExit>(out var mouth) && !ReferenceEquals(mouth, this) && mouth._ballStateDict.ContainsKey(ball)) return true;
+        }
+        return false;
     }
 }

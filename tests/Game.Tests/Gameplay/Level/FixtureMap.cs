@@ -164,6 +164,14 @@ public sealed class FixtureMap
         var ball = Pool.Spawn(TemplateOf(type));
         ball.Transform.SetParent(Feeder.Transform);
         ball.InitFromInsert(Path);
+        PlaceAt(ball, distance);
+        return ball;
+    }
+
+    /// <summary>Puts a ball of the path at <paramref name="distance"/> from its start, with the next node there.</summary>
+    public void PlaceAt(BaseBall ball, float distance)
+    {
+        ArgumentNullException.ThrowIfNull(ball);
         var nodes = Path.PathNodes;
         var walked = 0f;
         for (var i = 1; i < nodes.Count; i++)
@@ -173,11 +181,10 @@ public sealed class FixtureMap
             {
                 ball.Transform.Position = Vector3.Lerp(nodes[i - 1], nodes[i], (distance - walked) / segment);
                 ball.NextNodeIndex = i;
-                return ball;
+                return;
             }
             walked += segment;
         }
-        return ball;
     }
 
     /// <summary>A part in <paramref name="state"/> whose head is at <paramref name="headDistance"/>, balls one spacing apart, head first.</summary>
@@ -196,6 +203,15 @@ public sealed class FixtureMap
         ball.Transform.Position = from;
         ball.SetSpOrder(10);
         ball.shootCor = ball.StartTask(ball.ShootMove(to, Vector3.Distance(from, to) / Cannon.ShootSpeed));
+        return ball;
+    }
+
+    /// <summary>A shot ball of the colour in flight that keeps to <paramref name="at"/> for the frames a test looks at.</summary>
+    public BaseBall HangingShot(BallType type, Vector3 at)
+    {
+        var ball = Pool.Spawn(TemplateOf(type));
+        ball.Transform.Position = at;
+        ball.shootCor = ball.StartTask(ball.ShootMove(at + Vector3.UnitY, 1000f));
         return ball;
     }
 

@@ -205,6 +205,24 @@ public sealed class ShotScenarioTests : GameFixture
     }
 
     [Fact]
+    public void A_shot_touching_a_ball_as_it_comes_into_play_is_taken()
+    {
+        var map = FixtureMap.BuildStill(Host);
+        var part = map.PartAt(PathPartState.Stop, 1f, BallType.Blue);
+        var ball = part.sequencesBalls[0];
+        var shot = map.HangingShot(BallType.Red, ball.Transform.Position + new Vector3(0.25f, -0.3f, 0f));
+        Host.Step(3);
+        Assert.True(shot.IsFlying);
+
+        map.PlaceAt(ball, 1.5f);
+        Host.Step(2);
+
+        Assert.False(ball.CheckOutOfScreen());
+        Assert.Same(part, shot._PartSequence);
+        Assert.Equal(2, part.sequencesBalls.Count);
+    }
+
+    [Fact]
     public void A_stall_does_not_let_a_shot_pass_through_a_ball()
     {
         var map = FixtureMap.BuildStill(Host);

@@ -55,6 +55,27 @@ public sealed class ZoneAndHoleTests : GameFixture
         Assert.Equal([(false, true), (true, true), (true, false), (true, true), (false, true)], seen);
     }
 
+    [Theory]
+    // The far mouth's zone overlaps the near one's: the ball touches it frames before it leaves the near one.
+    [InlineData(1f, false)]
+    [InlineData(1f, true)]
+    // The ball leaves one zone and touches the other within a frame.
+    [InlineData(1.1f, false)]
+    [InlineData(1.1f, true)]
+    public void A_ball_through_a_tunnel_shorter_than_a_ball_stays_in_view_and_is_unmarked_after_it(float mouthsApart, bool rollingBack)
+    {
+        var map = StartMap(2f);
+        Zone<EdgeEnterOrExit>(map, 8f, EdgePos.Enter);
+        Zone<EdgeEnterOrExit>(map, 8f + mouthsApart, EdgePos.Exit);
+        var part = map.PartAt(PathPartState.MoveForWard, rollingBack ? 11f : 6f, BallType.Red);
+        var ball = part.sequencesBalls[0];
+        if (rollingBack) part.PartState = PathPartState.MoveBack;
+
+        var seen = Watch(() => Look(ball), 3f);
+
+        Assert.Equal([(false, true), (true, true), (false, true)], seen);
+    }
+
     [Fact]
     public void A_ball_rolling_back_out_of_a_tunnel_through_its_entry_is_unmarked_and_visible()
     {
@@ -96,6 +117,44 @@ public sealed class ZoneAndHoleTests : GameFixture
 
         Assert.Single(part.sequencesBalls);
         Assert.Null(shot._PartSequence);
+    }
+
+    [Theory]
+    // The touch begins in the very step the ball leaves the far mouth, and is told before the leave.
+    [InlineData(EdgePos.Exit, 0, true)]
+    // The shot touched the ball in the mouth, steps before the ball left it.
+    [InlineData(EdgePos.Exit, 3, true)]
+    // Leaving the near mouth forward, the ball is in the tunnel and still hidden: the shot passes.
+    [InlineData(EdgePos.Enter, 0, false)]
+    [InlineData(EdgePos.Enter, 3, false)]
+    public void A_shot_touching_a_ball_as_it_leaves_a_mouth_is_taken_unless_the_ball_went_into_the_tunnel(EdgePos end, int stepsTouchingInMouth, bool taken)
+    {
+        const float mouthAt = 12f;
+        var map = StartMap(0f);
+        Zone<EdgeEnterOrExit>(map, mouthAt, end);
+        var part = map.PartAt(PathPartState.Stop, mouthAt + 0.35f, BallType.Red);
+        var ball = part.sequencesBalls[0];
+        Host.Step();
+        Assert.True(ball.IsHideInRoad);
+        // Clear of the mouth, within touch of the ball both in it and past it (next node on).
+        const float pastMouth = mouthAt + 0.65f;
+        var spot = new Vector3(FixtureMap.PathStartX + pastMouth, FixtureMap.PathY - 0.3f, 0f);
+        BaseBall? shot = null;
+        if (stepsTouchingInMouth > 0)
+        {
+            shot = map.HangingShot(BallType.Blue, spot);
+            Host.Step(stepsTouchingInMouth);
+            Assert.True(shot.IsFlying);
+        }
+
+        map.PlaceAt(ball, pastMouth);
+        shot ??= map.HangingShot(BallType.Blue, spot);
+        Host.Step(3);
+
+        Assert.Equal(taken ? (false, true) : (true, false), Look(ball));
+        Assert.Equal(taken, ReferenceEquals(shot._PartSequence, part));
+        Assert.Equal(taken ? 2 : 1, part.sequencesBalls.Count);
+        Assert.Equal(!taken, shot.IsFlying);
     }
 
     [Fact]
