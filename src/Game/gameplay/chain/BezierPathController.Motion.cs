@@ -115,8 +115,9 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
-    /// <paramref name="speed"/>, at the end of each frame; then the part's earlier state returns (a stopped or rolling-back
-    /// part that has become the last moves on, as does the last part whose back-off has ended).
+    /// <paramref name="speed"/>, at the end of each frame, and balls that joined in front of them keep one spacing ahead; then
+    /// the part's earlier state returns (a stopped or rolling-back part that has become the last moves on, as does the last
+    /// part whose back-off has ended).
     /// </summary>
     public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
     {
@@ -137,6 +138,7 @@ public sealed partial class BezierPathController
                 var ball = balls[k];
                 if (ball != null) ball.MoveForward(speed * dt);
             }
+            SpaceBallsJoinedAhead(balls);
             if (elapsed > duration)
             {
                 // A part that became the path's last meanwhile must keep moving, or the path could never close: stopped,
@@ -148,6 +150,20 @@ public sealed partial class BezierPathController
                 yield break;
             }
             yield return Wait.EndOfFrame;
+        }
+    }
+
+    // Balls that joined the part in front of the pushed ones meanwhile (a part that rolled back onto them) are not listed;
+    // the pushed balls would run onto them, so they are laid out one spacing ahead of the first pushed ball still in a part.
+    private void SpaceBallsJoinedAhead(List<BaseBall> pushed)
+    {
+        foreach (var ball in pushed)
+        {
+            var balls = IsAlive(ball) ? ball._PartSequence?.sequencesBalls : null;
+            var at = balls?.IndexOf(ball) ?? -1;
+            if (at < 0) continue;
+            if (at > 0) CorrectionReverse(balls!, balls![at - 1]);
+            return;
         }
     }
 

@@ -79,6 +79,36 @@ public sealed class PushAndGlideTests : GameFixture
         Assert.Equal(12f - Spacing + 0.75f, ChainScene.DistanceAlong(pushed[1]), 3);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(5, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void A_part_that_rolls_back_onto_pushed_balls_stays_one_spacing_ahead_of_them_to_the_end_of_the_push(int framesBeforeMerge, bool splitBehind)
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        // The front part is clear of the pushed head until it rolls back onto it.
+        var front = scene.PartAt(scene.Path, PathPartState.Stop, 13f + 2 * Spacing, 13f + Spacing);
+        var rear = scene.PartAt(scene.Path, PathPartState.Stop, 12f, 12f - Spacing, 12f - 2 * Spacing);
+        var push = scene.Path.StartTask(scene.Path.MoveSequenceForward(new List<BaseBall>(rear.sequencesBalls), Spacing, 5f, rear));
+        Host.Step(framesBeforeMerge);
+
+        front.PartState = PathPartState.MoveBack;
+        scene.Path.MergeTwoPartFromBack(front, rear);
+        // A match behind the joint splits the joined part: the joint goes to a new stopped front part.
+        if (splitBehind) rear.RemoveBall(rear.sequencesBalls[3]);
+        Host.RunUntil(() => !push.IsRunning, 60);
+
+        Assert.False(push.IsRunning);
+        var balls = scene.Path.allPartSequence[0].sequencesBalls;
+        Assert.Equal(splitBehind ? 3 : 5, balls.Count);
+        for (var i = 0; i + 1 < balls.Count; i++)
+        {
+            Assert.True(MathF.Abs(balls[i].DistanceBall(balls[i + 1]) - Spacing) < 0.011f, $"balls {i} and {i + 1} are {balls[i].DistanceBall(balls[i + 1]):F3} apart");
+        }
+    }
+
     [Fact]
     public void A_glide_behind_a_ball_ends_exactly_on_the_contacted_balls_position_at_its_start()
     {

@@ -7,8 +7,9 @@ namespace Game.Tests.Gameplay.Chain;
 
 /// <summary>
 /// One seeded play of a real level, headless, for tests that play a level twice, once as the game plays and once with
-/// a part of the game switched off, and compare the two frame for frame: the nearest-run player aims and shoots (or
-/// never shoots), a hook runs before each frame, and a snapshot of the paths is taken after it.
+/// a part of the game switched off, and compare the two frame for frame, or that check every frame of one play: the
+/// nearest-run player aims and shoots (or never shoots), a hook runs before each frame, and a snapshot of the paths is
+/// taken after it.
 /// </summary>
 internal static class TwinLevelPlay
 {
@@ -28,12 +29,15 @@ internal static class TwinLevelPlay
     /// <summary>What the play went through, so that a test can tell it covered what it meant to.</summary>
     internal record struct LevelShape(int Paths, int Bridges, bool Inserted, bool Merged, bool Matched, bool Lost);
 
-    /// <summary>Plays <paramref name="level"/> for 100 game seconds or to its end; one snapshot a frame.</summary>
+    /// <summary>
+    /// Plays <paramref name="level"/> for 100 game seconds or to its end; one snapshot a frame. The game's random and the
+    /// player's draw from <paramref name="seed"/>; each shot goes at a random ball on show with the chance <paramref name="randomShare"/>.
+    /// </summary>
     internal static List<T> Play<T>(int level, int fps, bool shoot, Action<List<BezierPathController>> beforeFrame,
-        Func<List<BezierPathController>, GameController, T> snapshot, out LevelShape shape)
+        Func<List<BezierPathController>, GameController, T> snapshot, out LevelShape shape, int seed = 1, double randomShare = 0)
     {
         ResetWorld();
-        RandomSource.Default.Seed(1);
+        RandomSource.Default.Seed(seed);
         LevelScene.Prepare();
         var board = new PlayerBoard();
         GameController.Board = board;
@@ -49,14 +53,16 @@ internal static class TwinLevelPlay
             var paths = controller.GetComponentsInChildren<BezierPathController>(includeInactive: true).ToList();
             shape.Paths = paths.Count;
             shape.Bridges = controller.GetComponentsInChildren<BridgeEnterOrExit>(includeInactive: true).Count();
-            var policy = new NearestRunPolicy();
+            var nearest = new NearestRunPolicy();
+            var random = new Random(seed);
+            var randomShots = new RandomShotPolicy(random);
             var released = true;
             for (var frame = 0; frame < 100 * fps && board.FinalScore is null; frame++)
             {
                 var cannon = BallsCannon.Ins;
                 feed.PointerHeld = false;
                 if (shoot && released && controller.GameState == GameState.Play && cannon != null && cannon.CanShoot && cannon.curBaseBall != null
-                    && policy.Choose(controller, cannon, out _) is { } aim)
+                    && (randomShare > 0 && random.NextDouble() < randomShare ? randomShots : (Policy)nearest).Choose(controller, cannon, out _) is { } aim)
                 {
                     var screen = camera.WorldToScreenPoint(aim);
                     feed.PointerPosition = new Vector2(screen.X, screen.Y);
