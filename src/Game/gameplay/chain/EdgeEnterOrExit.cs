@@ -13,10 +13,18 @@ public sealed class EdgeEnterOrExit : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball)) return;
-        _ballStateDict[ball] = ball._PartSequence is not null ? new EdgeState(ball.NextNodeIndex, ball.IsHideInRoad) : new EdgeState(0, true);
+        _ballStateDict[ball] = ball._PartSequence is not null ? new EdgeState(ball.NextNodeIndex, ball.IsHideInRoad) : new EdgeState(0, true, Shot: true);
         ball.IsHideInRoad = true;
         ball.SetSpriteActive(true);
         ball.SetSpOrder(0);
+    }
+
+    // A shot taken by the chain inside the zone is recorded anew as a chain ball that is there and shown, so the way it
+    // leaves decides whether it went into the tunnel.
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (!other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball) || ball._PartSequence is null) return;
+        if (_ballStateDict.TryGetValue(ball, out var state) && state.Shot) _ballStateDict[ball] = new EdgeState(ball.NextNodeIndex, false);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
