@@ -38,9 +38,11 @@ public sealed class EdgeEnterOrExit : Component
             ball.IsHideInRoad = false;
             return;
         }
-        var inside = ball.NextNodeIndex == state.PathIndex ? state.HideInRoad
+        // Still a shot's record: no stay came since the take, so the shot left in the step it was taken; the way out is
+        // unknown, and a shown, hittable ball is the safe side.
+        var inside = !state.Shot && (ball.NextNodeIndex == state.PathIndex ? state.HideInRoad
             : ball.NextNodeIndex > state.PathIndex ? edgePos == EdgePos.Enter
-            : edgePos == EdgePos.Exit;
+            : edgePos == EdgePos.Exit);
         if (!inside) ball.IsHideInRoad = false;
         // A ball that touches the tunnel's other mouth already (a tunnel shorter than a ball, or both in one step, where
         // the enter comes first) stays shown by that mouth.

@@ -188,6 +188,29 @@ public sealed class ZoneAndHoleTests : GameFixture
         Assert.Equal(intoTunnel ? (true, false) : (false, true), Look(shot));
     }
 
+    [Theory]
+    [InlineData(EdgePos.Enter)]
+    [InlineData(EdgePos.Exit)]
+    public void A_shot_taken_in_the_step_it_leaves_a_mouth_is_shown_and_unmarked(EdgePos end)
+    {
+        const float mouthAt = 12f;
+        var map = StartMap(0f);
+        var mouth = Zone<EdgeEnterOrExit>(map, mouthAt, end);
+        var part = map.PartAt(PathPartState.Stop, 4f, BallType.Red);
+        var shot = map.HangingShot(BallType.Blue, new Vector3(FixtureMap.PathStartX + mouthAt, FixtureMap.PathY - 0.3f, 0f));
+        Host.Step();
+        Assert.True(shot.IsHideInRoad);
+
+        // In one step the shot touches the ball and no longer the zone.
+        mouth.Transform.Position += new Vector3(3f, 0f, 0f);
+        map.PlaceAt(part.sequencesBalls[0], mouthAt - 0.65f);
+        Host.Step();
+        Assert.Same(part, shot._PartSequence);
+        Host.StepSeconds(0.3f);
+
+        Assert.Equal((false, true), Look(shot));
+    }
+
     [Fact]
     public void A_ball_on_a_bridge_draws_at_order_five_until_it_leaves_the_far_end()
     {
