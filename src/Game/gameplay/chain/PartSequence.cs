@@ -67,10 +67,17 @@ public sealed partial class PartSequence
         RefreshSequenceBallState();
     }
 
-    /// <summary>Removes a ball that rolled back into the feeder; an emptied part stays in its path's list.</summary>
+    /// <summary>
+    /// Removes a ball that rolled back into the feeder. An emptied last part stays in its path's list, for the feeder
+    /// refills it; an emptied part ahead of it leaves the list, since the feeder never refills it and it would stay the
+    /// head part, empty, for good.
+    /// </summary>
     public void RemoveBallByBackPath(BaseBall ball)
     {
-        if (sequencesBalls.Remove(ball)) RefreshSequenceBallState();
+        if (!sequencesBalls.Remove(ball)) return;
+        RefreshSequenceBallState();
+        var parts = _pathController.allPartSequence;
+        if (sequencesBalls.Count == 0 && parts.Count > 0 && !ReferenceEquals(parts[^1], this)) parts.Remove(this);
     }
 
     public void RefreshSequenceBallState()

@@ -99,6 +99,22 @@ public sealed class PartSequenceTests : GameFixture
     }
 
     [Fact]
+    public void A_part_ahead_of_the_last_emptied_into_the_feeder_leaves_the_path_and_the_emptied_last_part_stays()
+    {
+        var head = _scene.PartAt(_scene.Path, PathPartState.MoveForWard, 20f);
+        var middle = _scene.PartAt(_scene.Path, PathPartState.MoveBack, 10f);
+        var tail = _scene.PartAt(_scene.Path, PathPartState.Stop, 5f);
+
+        tail.RemoveBallByBackPath(tail.sequencesBalls[0]);
+        Assert.Equal([head, middle, tail], _scene.Path.allPartSequence);
+        middle.RemoveBallByBackPath(middle.sequencesBalls[0]);
+
+        Assert.Equal([head, tail], _scene.Path.allPartSequence);
+        Assert.Equal(PathPartState.MoveForWard, head.PartState);
+        Assert.Equal(PathPartState.Stop, tail.PartState);
+    }
+
+    [Fact]
     public void The_head_part_is_the_first_path_and_the_neighbouring_balls_come_from_the_path()
     {
         var head = _scene.PartAt(_scene.Path, PathPartState.Stop, 20f, 19.26f);
