@@ -13,10 +13,18 @@ public sealed class EdgeEnterOrExit : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball)) return;
-        _ballStateDict[ball] = ball._PartSequence is not null ? new EdgeState(ball.NextNodeIndex, ball.IsHideInRoad) : new EdgeState(0, true);
+        _ballStateDict[ball] = ball._PartSequence is not null ? new EdgeState(ball.NextNodeIndex, ball.IsHideInRoad) : new EdgeState(0, true, Shot: true);
         ball.IsHideInRoad = true;
         ball.SetSpriteActive(true);
         ball.SetSpOrder(0);
+    }
+
+    // A shot taken by the chain inside the zone is recorded anew as a chain ball that is there and shown, so the way it
+    // leaves decides whether it went into the tunnel.
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (!other.CompareTag(GameTags.Ball) || !other.TryGetComponent<BaseBall>(out var ball) || ball._PartSequence is null) return;
+        if (_ballStateDict.TryGetValue(ball, out var state) && state.Shot) _ballStateDict[ball] = new EdgeState(ball.NextNodeIndex, false);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
@@ -30,9 +38,11 @@ public sealed class EdgeEnterOrExit : Component
             ball.IsHideInRoad = false;
             return;
         }
-        var inside = ball.NextNodeIndex == state.PathIndex ? state.HideInRoad
+        // Still a shot's record: no stay came since the take, so the shot left in the step it was taken; the way out is
+        // unknown, and a shown, hittable ball is the safe side.
+        var inside = !state.Shot && (ball.NextNodeIndex == state.PathIndex ? state.HideInRoad
             : ball.NextNodeIndex > state.PathIndex ? edgePos == EdgePos.Enter
-            : edgePos == EdgePos.Exit;
+            : edgePos == EdgePos.Exit);
         if (!inside) ball.IsHideInRoad = false;
         // A ball that touches the tunnel's other mouth already (a tunnel shorter than a ball, or both in one step, where
         // the enter comes first) stays shown by that mouth.

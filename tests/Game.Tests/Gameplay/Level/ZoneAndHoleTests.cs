@@ -157,6 +157,60 @@ public sealed class ZoneAndHoleTests : GameFixture
         Assert.Equal(!taken, shot.IsFlying);
     }
 
+    [Theory]
+    // The ball leaves the mouth back out of the tunnel, then takes the shot in the zone; it rolls back out with it.
+    [InlineData(EdgePos.Enter, true, 0f, false)]
+    // The ball takes the shot on its way in and carries it into the tunnel.
+    [InlineData(EdgePos.Enter, false, -1.5f, true)]
+    // The ball comes out of the tunnel, then takes the shot in the zone; it rolls on out with it.
+    [InlineData(EdgePos.Exit, false, 0f, false)]
+    // The ball takes the shot rolling back to the tunnel and carries it in.
+    [InlineData(EdgePos.Exit, true, 1.5f, true)]
+    public void A_shot_taken_inside_a_mouth_is_hidden_after_it_only_when_it_went_into_the_tunnel(EdgePos end, bool rollingBack, float takerFromMouth, bool intoTunnel)
+    {
+        const float mouthAt = 12f;
+        var map = StartMap(2f);
+        Zone<EdgeEnterOrExit>(map, mouthAt, end);
+        var part = map.PartAt(PathPartState.Stop, mouthAt + takerFromMouth, BallType.Red);
+        part.BackSpeed = 2f;
+        // A part far behind, so the push of the insert hands a rolling-back part its roll back.
+        map.PartAt(PathPartState.Stop, 4f, BallType.Green);
+        Host.Step();
+        var shot = map.HangingShot(BallType.Blue, new Vector3(FixtureMap.PathStartX + mouthAt, FixtureMap.PathY - 0.3f, 0f));
+        Host.Step();
+        Assert.True(shot.IsHideInRoad);
+
+        part.PartState = rollingBack ? PathPartState.MoveBack : PathPartState.MoveForWard;
+        Host.RunUntil(() => shot._PartSequence is not null, 120);
+        Assert.Same(part, shot._PartSequence);
+        Host.StepSeconds(1f);
+
+        Assert.Equal(intoTunnel ? (true, false) : (false, true), Look(shot));
+    }
+
+    [Theory]
+    [InlineData(EdgePos.Enter)]
+    [InlineData(EdgePos.Exit)]
+    public void A_shot_taken_in_the_step_it_leaves_a_mouth_is_shown_and_unmarked(EdgePos end)
+    {
+        const float mouthAt = 12f;
+        var map = StartMap(0f);
+        var mouth = Zone<EdgeEnterOrExit>(map, mouthAt, end);
+        var part = map.PartAt(PathPartState.Stop, 4f, BallType.Red);
+        var shot = map.HangingShot(BallType.Blue, new Vector3(FixtureMap.PathStartX + mouthAt, FixtureMap.PathY - 0.3f, 0f));
+        Host.Step();
+        Assert.True(shot.IsHideInRoad);
+
+        // In one step the shot touches the ball and no longer the zone.
+        mouth.Transform.Position += new Vector3(3f, 0f, 0f);
+        map.PlaceAt(part.sequencesBalls[0], mouthAt - 0.65f);
+        Host.Step();
+        Assert.Same(part, shot._PartSequence);
+        Host.StepSeconds(0.3f);
+
+        Assert.Equal((false, true), Look(shot));
+    }
+
     [Fact]
     public void A_ball_on_a_bridge_draws_at_order_five_until_it_leaves_the_far_end()
     {
