@@ -29,7 +29,8 @@ public sealed partial class BezierPathController
 
     /// <summary>
     /// Joins the front part onto the rear part. After a roll-back the joint is tested and the joined part recoils; into a
-    /// stopped front part the spacing is corrected, after any running glide.
+    /// stopped front part the spacing is corrected, after any running glide; with a forward-moving front part only a joint
+    /// closer than a spacing is corrected.
     /// </summary>
     public void MergeTwoPartFromBack(PartSequence prePart, PartSequence backPart)
     {
@@ -53,6 +54,8 @@ public sealed partial class BezierPathController
                 else StartTask(ForcePushBallRunByInsert(prePart, () => CorrectionReverse(backPart.sequencesBalls, h)));
                 break;
             case PathPartState.MoveForWard:
+                // Parts that met on one another (a recoil, or a ball fed in just behind) are laid out a spacing apart.
+                if (Gap(prePart.sequencesBalls[^1], h) < BallsFactory.DistanceBetweenBalls - CorrectionTolerance) CorrectionReverse(backPart.sequencesBalls, h);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(prePart), prePart.PartState, "A part moves forward, back or stops.");

@@ -10,6 +10,7 @@ public sealed class KeptSpacingPlayTests : GameFixture
 
     [Theory]
     [InlineData(13, 30, 3, 40)]
+    [InlineData(3, 30, 9, 40)]
     public void No_two_balls_of_a_part_stay_on_one_another_in_play(int level, int fps, int seed, int randomPercent)
     {
         var close = new Dictionary<(BaseBall, BaseBall), int>();

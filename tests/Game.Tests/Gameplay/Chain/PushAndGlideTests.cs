@@ -240,4 +240,26 @@ public sealed class PushAndGlideTests : GameFixture
         }
         Assert.Equal(PathPartState.MoveForWard, part.PartState);
     }
+
+    [Theory]
+    [InlineData(0.34f)]
+    [InlineData(0.22f)]
+    public void A_pushed_part_that_recoils_onto_the_part_behind_it_is_laid_out_one_spacing_ahead_of_it(float joint)
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        var front = scene.PartAt(scene.Path, PathPartState.Stop, 14f, 14f - Spacing, 14f - 2 * Spacing);
+        var rear = scene.PartAt(scene.Path, PathPartState.MoveForWard, 14f - 2 * Spacing - joint);
+        // The push sets the front part moving forward until it ends.
+        var push = scene.Path.StartTask(scene.Path.MoveSequenceForward(front.sequencesBalls.GetRange(0, 1), Spacing, 5f, front));
+
+        scene.Path.MergeTwoPartFromBack(front, rear);
+        Host.RunUntil(() => !push.IsRunning, 60);
+
+        Assert.False(push.IsRunning);
+        var balls = Assert.Single(scene.Path.allPartSequence).sequencesBalls;
+        Assert.Equal(4, balls.Count);
+        Assert.InRange(balls[2].DistanceBall(balls[3]), Spacing - 0.011f, Spacing + 0.011f);
+        Assert.True(balls[0].DistanceBall(balls[1]) >= Spacing - 0.011f, $"balls 0 and 1 are {balls[0].DistanceBall(balls[1]):F3} apart");
+        Assert.InRange(balls[1].DistanceBall(balls[2]), Spacing - 0.011f, Spacing + 0.011f);
+    }
 }

@@ -67,6 +67,31 @@ public sealed class GapClosingTests : GameFixture
         Assert.Equal(PathPartState.MoveForWard, rear.PartState);
     }
 
+    [Theory]
+    [InlineData(0.34f, true)]
+    [InlineData(0.22f, true)]
+    [InlineData(0.8f, false)]
+    [InlineData(1.2f, false)]
+    public void A_merge_into_a_forward_moving_front_part_lays_out_only_a_joint_closer_than_a_spacing(float joint, bool laidOut)
+    {
+        var map = FixtureMap.BuildStill(Host);
+        var front = map.PartAt(PathPartState.MoveForWard, 14f, BallType.Yellow, BallType.Red);
+        var rear = map.PartAt(PathPartState.MoveForWard, 14f - Spacing - joint, BallType.Blue, BallType.Green);
+        var before = rear.sequencesBalls.Concat(front.sequencesBalls).Select(map.DistanceAlong).ToList();
+
+        map.Path.MergeTwoPartFromBack(front, rear);
+
+        var balls = rear.sequencesBalls;
+        Assert.Equal([BallType.Yellow, BallType.Red, BallType.Blue, BallType.Green], balls.ConvertAll(b => b.BallType));
+        var expected = laidOut ? Spacing : joint;
+        Assert.InRange(balls[1].DistanceBall(balls[2]), expected - 0.011f, expected + 0.011f);
+        Assert.InRange(balls[0].DistanceBall(balls[1]), Spacing - 0.011f, Spacing + 0.011f);
+        // The rear part's balls stay where they were; only the front part's move on.
+        Assert.Equal(before[0], map.DistanceAlong(balls[2]), 4);
+        Assert.Equal(before[1], map.DistanceAlong(balls[3]), 4);
+        Assert.Equal(PathPartState.MoveForWard, rear.PartState);
+    }
+
     [Fact]
     public void A_part_rolling_back_joins_a_rear_head_that_already_touched_its_tail_before_it_joined_the_chain()
     {
