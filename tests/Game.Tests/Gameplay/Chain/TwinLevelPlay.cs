@@ -30,11 +30,13 @@ internal static class TwinLevelPlay
     internal record struct LevelShape(int Paths, int Bridges, bool Inserted, bool Merged, bool Matched, bool Lost);
 
     /// <summary>
-    /// Plays <paramref name="level"/> for 100 game seconds or to its end; one snapshot a frame. The game's random and the
-    /// player's draw from <paramref name="seed"/>; each shot goes at a random ball on show with the chance <paramref name="randomShare"/>.
+    /// Plays <paramref name="level"/> for <paramref name="seconds"/> game seconds or to its end; one snapshot a frame. The
+    /// game's random and the player's draw from <paramref name="seed"/>; each shot goes at a random ball on show with the
+    /// chance <paramref name="randomShare"/>, or where <paramref name="aim"/> says when one is given.
     /// </summary>
     internal static List<T> Play<T>(int level, int fps, bool shoot, Action<List<BezierPathController>> beforeFrame,
-        Func<List<BezierPathController>, GameController, T> snapshot, out LevelShape shape, int seed = 1, double randomShare = 0)
+        Func<List<BezierPathController>, GameController, T> snapshot, out LevelShape shape, int seed = 1, double randomShare = 0,
+        int seconds = 100, Func<GameController, BallsCannon, Vector3?>? aim = null)
     {
         ResetWorld();
         RandomSource.Default.Seed(seed);
@@ -57,14 +59,15 @@ internal static class TwinLevelPlay
             var random = new Random(seed);
             var randomShots = new RandomShotPolicy(random);
             var released = true;
-            for (var frame = 0; frame < 100 * fps && board.FinalScore is null; frame++)
+            aim ??= (controller, cannon) => (randomShare > 0 && random.NextDouble() < randomShare ? randomShots : (Policy)nearest).Choose(controller, cannon, out _);
+            for (var frame = 0; frame < seconds * fps && board.FinalScore is null; frame++)
             {
                 var cannon = BallsCannon.Ins;
                 feed.PointerHeld = false;
                 if (shoot && released && controller.GameState == GameState.Play && cannon != null && cannon.CanShoot && cannon.curBaseBall != null
-                    && (randomShare > 0 && random.NextDouble() < randomShare ? randomShots : (Policy)nearest).Choose(controller, cannon, out _) is { } aim)
+                    && aim(controller, cannon) is { } at)
                 {
-                    var screen = camera.WorldToScreenPoint(aim);
+                    var screen = camera.WorldToScreenPoint(at);
                     feed.PointerPosition = new Vector2(screen.X, screen.Y);
                     feed.PointerHeld = true;
                 }

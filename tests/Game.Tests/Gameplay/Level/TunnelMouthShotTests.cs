@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine;
 using LevelPlayer;
-using UI;
 
 namespace Game.Tests.Gameplay.Level;
 
@@ -32,55 +30,24 @@ public sealed class TunnelMouthShotTests : GameFixture
     // The shots thrown at mouths, and every shot that flew within half a spacing of one chain ball on show for 3 frames.
     private static (List<string> Throughs, int MouthShots) Play(int level, int seed, int seconds)
     {
-        Chain.TwinLevelPlay.ResetWorld();
-        RandomSource.Default.Seed(seed);
-        LevelScene.Prepare();
-        var board = new PlayerBoard();
-        GameController.Board = board;
-        var host = new HeadlessHost(1f / Fps);
-        var feed = new InputFeed();
-        Input.Use(feed);
         var aims = new Random(seed);
+        var policy = new NearestRunPolicy();
+        List<Vector3>? mouths = null;
+        var over = new Dictionary<(BaseBall Shot, BaseBall Ball), int>();
         var throughs = new List<string>();
         var mouthShots = 0;
-        try
+        var frame = 0;
+        Chain.TwinLevelPlay.Play(level, Fps, true, _ => { }, (paths, controller) =>
         {
-            var controller = LevelScene.StartMap(Services.Level.GetLevelData(level));
-            var camera = controller.GetComponentInChildren<Camera>(includeInactive: true)!;
-            var mouths = controller.GetComponentsInChildren<EdgeEnterOrExit>(includeInactive: true).Select(m => m.Transform.Position).ToList();
-            var paths = controller.GetComponentsInChildren<BezierPathController>(includeInactive: true).ToList();
-            var policy = new NearestRunPolicy();
-            var over = new Dictionary<(BaseBall Shot, BaseBall Ball), int>();
-            var released = true;
-            for (var frame = 0; frame < seconds * Fps && board.FinalScore is null; frame++)
-            {
-                var cannon = BallsCannon.Ins;
-                feed.PointerHeld = false;
-                if (released && controller.GameState == GameState.Play && cannon != null && cannon.CanShoot && cannon.curBaseBall != null)
-                {
-                    Vector3? aim;
-                    if (aims.NextDouble() < MouthShare)
-                    {
-                        aim = mouths[aims.Next(mouths.Count)] + new Vector3((float)(aims.NextDouble() - 0.5) * 1.2f, (float)(aims.NextDouble() - 0.5) * 1.2f, 0f);
-                        mouthShots++;
-                    }
-                    else
-                    {
-                        aim = policy.Choose(controller, cannon, out _) ?? cannon.Transform.Position + Vector3.UnitY;
-                    }
-                    var screen = camera.WorldToScreenPoint(aim.Value);
-                    feed.PointerPosition = new Vector2(screen.X, screen.Y);
-                    feed.PointerHeld = true;
-                }
-                released = !feed.PointerHeld;
-                host.Step();
-                CountOver(controller, paths, over, frame, throughs);
-            }
-        }
-        finally
+            CountOver(controller, paths, over, frame++, throughs);
+            return 0;
+        }, out _, seed, seconds: seconds, aim: (controller, cannon) =>
         {
-            GameController.Board = null;
-        }
+            mouths ??= controller.GetComponentsInChildren<EdgeEnterOrExit>(includeInactive: true).Select(m => m.Transform.Position).ToList();
+            if (aims.NextDouble() >= MouthShare) return policy.Choose(controller, cannon, out _) ?? cannon.Transform.Position + Vector3.UnitY;
+            mouthShots++;
+            return mouths[aims.Next(mouths.Count)] + new Vector3((float)(aims.NextDouble() - 0.5) * 1.2f, (float)(aims.NextDouble() - 0.5) * 1.2f, 0f);
+        });
         return (throughs, mouthShots);
     }
 
