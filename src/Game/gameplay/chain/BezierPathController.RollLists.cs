@@ -5,7 +5,8 @@ using Engine;
 /// <summary>
 /// Whether the parts' lists changed since the entries last matched them, from the lists' own change counts: a list
 /// counts every change made through it (an add, insert, removal, set, clear or sort), so lists that kept their counts
-/// still hold the balls the entries were matched with, and the roll need not compare them ball by ball.
+/// still hold the balls the entries were matched with, and the roll need not compare them ball by ball. A write through
+/// a span of a list is not counted; none is made to these lists.
 /// </summary>
 public sealed partial class BezierPathController
 {
@@ -55,6 +56,8 @@ public sealed partial class BezierPathController
             _keptLists[i] = balls;
             _keptVersions[i] = Version(balls);
         }
+        // Parts gone since: their lists are not kept alive.
+        Array.Clear(_keptLists, all.Length, _keptLists.Length - all.Length);
         _keptParts = parts;
         _keptPartsVersion = Version(parts);
     }
