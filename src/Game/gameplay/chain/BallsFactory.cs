@@ -76,10 +76,12 @@ public sealed class BallsFactory : Singleton<BallsFactory>
     /// <summary>The feeding task of one path: at once and then at the end of every frame.</summary>
     public IEnumerator Factory(BezierPathController path)
     {
+        // The stacks are made when the feeder wakes and kept, so the path's is looked up once.
+        _allGenerateBalls.TryGetValue(path, out var stack);
         while (true)
         {
             // With the path's stack empty a release would release nothing, so the tail need not be read.
-            if (_factoring && (!_allGenerateBalls.TryGetValue(path, out var stack) || stack.Count > 0))
+            if (_factoring && (stack is null || stack.Count > 0))
             {
                 var tail = path.GetPathLastBall();
                 if (tail is null || Vector3.Distance(tail.Transform.Position, path.PathNodes[0]) >= DistanceBetweenBalls) SpawnBall(path);

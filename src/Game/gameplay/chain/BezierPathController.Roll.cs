@@ -69,7 +69,11 @@ public sealed partial class BezierPathController
     /// </summary>
     internal void RollChain(float deltaTime)
     {
-        if (_entriesStale || !EntriesMatch()) ReadEntries();
+        if (_entriesStale || !ListsKept())
+        {
+            if (_entriesStale || !EntriesMatch()) ReadEntries();
+            KeepLists();
+        }
         var entries = _rollEntries.AsSpan(0, _rollCount);
         if (!ReferenceEquals(_turnsTaken, _segmentTurns))
         {
@@ -379,13 +383,14 @@ public sealed partial class BezierPathController
         // Nodes changed in place: the tables no longer fit them.
         if (_segmentWays.Length != nodes.Length) return j;
         var ways = _segmentWays.AsSpan(0, nodes.Length);
+        var (part, state, forward, backward, pace) = (roll.Part, roll.State, roll.Forward, roll.Back, roll.Pace);
         for (; j < entries.Length; j++)
         {
             // The transform two balls on starts loading now, so that its lines are at hand when its roll comes.
             if (j + 2 < entries.Length) entries[j + 2].Transform?.PrefetchMove();
             ref var entry = ref entries[j];
             if (entry.Absorbed || entry.Left) continue;
-            if (!entry.Held || !ReferenceEquals(parts[j], roll.Part)) break;
+            if (!entry.Held || !ReferenceEquals(parts[j], part)) break;
             var transform = entry.Transform;
             var position = transform.Position;
             if (position != entry.At) break;
@@ -393,44 +398,38 @@ public sealed partial class BezierPathController
             var along = entry.Along;
             // The turn along the segment into the next node, or none right on it (a zero direction): segment 0's.
             var segment = position != nodes[next] ? next : 0;
-            var state = roll.State;
-            switch (state)
+            if (state == PathPartState.MoveForWard)
             {
-                case PathPartState.MoveForWard:
-                    var forward = roll.Forward;
-                    if (forward > 0f)
+                if (forward > 0f)
+                {
+                    along += forward;
+                    if (!(along < ways[next].Length))
                     {
-                        along += forward;
-                        if (!(along < ways[next].Length))
+                        // Off its segment (NaN): from its objects.
+                        if (!(along >= 0f)) return j;
+                        do
                         {
-                            // Off its segment (NaN): from its objects.
-                            if (!(along >= 0f)) return j;
-                            do
-                            {
-                                along -= ways[next].Length;
-                                if (++next >= nodes.Length) return j;
-                            }
-                            while (!(along < ways[next].Length));
+                            along -= ways[next].Length;
+                            if (++next >= nodes.Length) return j;
                         }
-                        transform.Position = nodes[next - 1] + ways[next].Direction * along;
+                        while (!(along < ways[next].Length));
                     }
-                    break;
-                case PathPartState.MoveBack:
-                    // A step that may reach the path's first node sends the ball back to the feeder, which its own move
-                    // does; the path is at least as long as the straight line, so a shorter step (with room for rounding)
-                    // cannot.
-                    if (next - 1 <= 0 || !(roll.Back * 1.01f + 0.01f < Vector3.Distance(position, nodes[0]))) return j;
-                    var back = next;
-                    BaseBall.StepBack(nodes, transform, ref back, roll.Back);
-                    next = back;
-                    // Read anew by the next move forward, from its objects, as the ball's own move would.
-                    along = float.NaN;
-                    break;
-                case PathPartState.Stop:
-                    break;
-                default:
-                    return j;
+                    transform.Position = nodes[next - 1] + ways[next].Direction * along;
+                }
             }
+            else if (state == PathPartState.MoveBack)
+            {
+                // A step that may reach the path's first node sends the ball back to the feeder, which its own move
+                // does; the path is at least as long as the straight line, so a shorter step (with room for rounding)
+                // cannot.
+                if (next - 1 <= 0 || !(backward * 1.01f + 0.01f < Vector3.Distance(position, nodes[0]))) return j;
+                var back = next;
+                BaseBall.StepBack(nodes, transform, ref back, backward);
+                next = back;
+                // Read anew by the next move forward, from its objects, as the ball's own move would.
+                along = float.NaN;
+            }
+            else if (state != PathPartState.Stop) return j;
             try
             {
                 if (next != entry.Next) _rollBalls[j].TakeNextNodeFromRoll(next);
@@ -449,8 +448,8 @@ public sealed partial class BezierPathController
                 entry.Next = next;
                 if (entry.FrameCount > 0
                     && (state == PathPartState.MoveForWard
-                        ? BaseBall.StepFrameForward(deltaTime, entry.FrameCount, roll.Pace, ref entry.Played, ref entry.Frame)
-                        : BaseBall.StepFrame(state, deltaTime, entry.FrameCount, roll.Pace, entry.BackDuration, ref entry.Played, ref entry.Frame))
+                        ? BaseBall.StepFrameForward(deltaTime, entry.FrameCount, pace, ref entry.Played, ref entry.Frame)
+                        : BaseBall.StepFrame(state, deltaTime, entry.FrameCount, pace, entry.BackDuration, ref entry.Played, ref entry.Frame))
                     && entry.Renderer is not null)
                 {
                     entry.Renderer.ShowFrame(entry.Frames!, entry.Frame);
