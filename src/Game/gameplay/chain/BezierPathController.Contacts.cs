@@ -10,6 +10,7 @@ using Engine;
 public sealed partial class BezierPathController
 {
     [RuntimeState] private ContactGroup? _contacts;
+    [RuntimeState] private Collider2D[] _contactOrder = [];
 
     /// <summary>The group of the path's chain balls; none before the first ball joins.</summary>
     internal ContactGroup? BallContacts => _contacts;
@@ -26,5 +27,20 @@ public sealed partial class BezierPathController
     internal void LeaveContacts(BaseBall ball)
     {
         if (ball._circleCollider2D is { } collider) _contacts?.Remove(collider);
+    }
+
+    // The group's members meet in the roll's order: the parts in order, each part's balls head first.
+    private void OrderContacts()
+    {
+        if (_contacts is null) return;
+        if (_contactOrder.Length < _rollCount) _contactOrder = new Collider2D[Math.Max(_rollCount, 2 * _contactOrder.Length)];
+        var count = 0;
+        for (var j = 0; j < _rollCount; j++)
+        {
+            if (_rollEntries[j].Absorbed || _rollBalls[j]._circleCollider2D is not { } collider) continue;
+            _contactOrder[count++] = collider;
+        }
+        _contacts.SetOrder(_contactOrder.AsSpan(0, count));
+        Array.Clear(_contactOrder, 0, count);
     }
 }

@@ -69,7 +69,11 @@ public sealed partial class BezierPathController
     /// </summary>
     internal void RollChain(float deltaTime)
     {
-        if (_entriesStale || !EntriesMatch()) ReadEntries();
+        if (_entriesStale || !EntriesMatch())
+        {
+            ReadEntries();
+            OrderContacts();
+        }
         var entries = _rollEntries.AsSpan(0, _rollCount);
         if (!ReferenceEquals(_turnsTaken, _segmentTurns))
         {
