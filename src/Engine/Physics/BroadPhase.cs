@@ -116,13 +116,18 @@ internal sealed class BroadPhase
             if (r > 0 && others.Length > 0) SweepAgainst(run, others);
         }
         if (_chains.Count == 0) return;
-        if (others.Length > 0) _cells.Build(others);
-        foreach (var chain in _chains) SweepChain(chain, entries, others);
+        var grid = others.Length > FewOthers;
+        if (grid) _cells.Build(others);
+        foreach (var chain in _chains) SweepChain(chain, entries, others, grid);
     }
 
+    // Up to this many colliders of no group, each listed member is tested against them in their order along X instead
+    // of through the grid, whose build would cost more.
+    private const int FewOthers = 16;
+
     // A group's listed members: each with the next, the group's other members with each, and each with the colliders
-    // of no group that share a cell with it.
-    private void SweepChain(ContactGroup chain, ReadOnlySpan<Entry> entries, ReadOnlySpan<Entry> others)
+    // of no group that it may meet (that share a cell with it, with the grid).
+    private void SweepChain(ContactGroup chain, ReadOnlySpan<Entry> entries, ReadOnlySpan<Entry> others, bool grid)
     {
         var shapes = _shapes;
         var places = chain._places.AsSpan(0, chain._placeCount);
@@ -137,10 +142,18 @@ internal sealed class BroadPhase
             }
         }
         if (others.Length == 0) return;
+        if (grid)
+        {
+            foreach (var p in places) _cells.Near(shapes[p].Shape, others, this);
+            return;
+        }
+        // In the order of MinX, NaN keys first, which meet nothing.
+        var first = 0;
+        while (first < others.Length && float.IsNaN(others[first].MinX)) first++;
         foreach (var p in places)
         {
             ref readonly var a = ref shapes[p].Shape;
-            _cells.Near(a, others, this);
+            for (var t = first; t < others.Length && others[t].MinX <= a.MaxX; t++) Test(a, others[t]);
         }
     }
 

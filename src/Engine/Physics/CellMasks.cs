@@ -4,11 +4,12 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// A coarse grid over the bounds of a few colliders, each cell a bit mask of those whose bounds reach into it, so that
+/// A coarse grid over the bounds of some colliders, each cell a bit mask of those whose bounds reach into it, so that
 /// many other colliders each find the few they may touch without a sort. Two bounds that overlap always share a cell.
 /// </summary>
 internal sealed class CellMasks
 {
+    // Cells along each side of the box around the colliders' bounds.
     private const int Side = 16;
 
     private ulong[] _masks = [];
@@ -26,21 +27,22 @@ internal sealed class CellMasks
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
         foreach (ref readonly var e in entries)
         {
-            if (HasNaN(e)) continue;
-            minX = MathF.Min(minX, MathF.Min(e.MinX, e.MaxX));
-            maxX = MathF.Max(maxX, MathF.Max(e.MinX, e.MaxX));
-            minY = MathF.Min(minY, MathF.Min(e.MinY, e.MaxY));
-            maxY = MathF.Max(maxY, MathF.Max(e.MinY, e.MaxY));
+            var (loX, hiX, loY, hiY) = Extent(e);
+            if (!(loX <= hiX && loY <= hiY)) continue;
+            minX = MathF.Min(minX, loX);
+            maxX = MathF.Max(maxX, hiX);
+            minY = MathF.Min(minY, loY);
+            maxY = MathF.Max(maxY, hiY);
         }
         (_minX, _minY, _maxX, _maxY) = (minX, minY, maxX, maxY);
         _scaleX = Scale(minX, maxX);
         _scaleY = Scale(minY, maxY);
         for (var i = 0; i < entries.Length; i++)
         {
-            ref readonly var e = ref entries[i];
-            if (HasNaN(e)) continue;
-            var (x0, x1) = (Cell(MathF.Min(e.MinX, e.MaxX), _minX, _scaleX), Cell(MathF.Max(e.MinX, e.MaxX), _minX, _scaleX));
-            var (y0, y1) = (Cell(MathF.Min(e.MinY, e.MaxY), _minY, _scaleY), Cell(MathF.Max(e.MinY, e.MaxY), _minY, _scaleY));
+            var (loX, hiX, loY, hiY) = Extent(entries[i]);
+            if (!(loX <= hiX && loY <= hiY)) continue;
+            var (x0, x1) = (Cell(loX, _minX, _scaleX), Cell(hiX, _minX, _scaleX));
+            var (y0, y1) = (Cell(loY, _minY, _scaleY), Cell(hiY, _minY, _scaleY));
             var bit = 1UL << (i & 63);
             var word = i >> 6;
             for (var y = y0; y <= y1; y++)
@@ -53,11 +55,9 @@ internal sealed class CellMasks
     /// <summary>Tests <paramref name="a"/> against each entry of the last build that shares a cell with it.</summary>
     public void Near(in BroadPhase.Entry a, ReadOnlySpan<BroadPhase.Entry> entries, BroadPhase broad)
     {
-        if (HasNaN(a)) return;
-        var (loX, hiX) = (MathF.Min(a.MinX, a.MaxX), MathF.Max(a.MinX, a.MaxX));
-        var (loY, hiY) = (MathF.Min(a.MinY, a.MaxY), MathF.Max(a.MinY, a.MaxY));
-        // Outside the grid's box it shares no cell.
-        if (hiX < _minX || loX > _maxX || hiY < _minY || loY > _maxY) return;
+        var (loX, hiX, loY, hiY) = Extent(a);
+        // Outside the grid's box it shares no cell; a NaN bound fails these too.
+        if (!(hiX >= _minX && loX <= _maxX && hiY >= _minY && loY <= _maxY)) return;
         var (x0, x1) = (Cell(loX, _minX, _scaleX), Cell(hiX, _minX, _scaleX));
         var (y0, y1) = (Cell(loY, _minY, _scaleY), Cell(hiY, _minY, _scaleY));
         for (var word = 0; word < _words; word++)
@@ -76,7 +76,11 @@ internal sealed class CellMasks
         }
     }
 
-    private static bool HasNaN(in BroadPhase.Entry e) => float.IsNaN(e.MinX) || float.IsNaN(e.MaxX) || float.IsNaN(e.MinY) || float.IsNaN(e.MaxY);
+    // The spans the bounds cover, inverted ones (a negative radius) put right, so that any two bounds the pair test has
+    // overlap cover one point; NaN where a bound is NaN.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (float LoX, float HiX, float LoY, float HiY) Extent(in BroadPhase.Entry e) =>
+        (MathF.Min(e.MinX, e.MaxX), MathF.Max(e.MinX, e.MaxX), MathF.Min(e.MinY, e.MaxY), MathF.Max(e.MinY, e.MaxY));
 
     // Cells per unit; 0 (one cell) for a box of no finite width.
     private static float Scale(float min, float max)

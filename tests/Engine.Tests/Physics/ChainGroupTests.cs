@@ -180,17 +180,20 @@ public sealed class ChainGroupTests : EngineFixture
     }
 
     [Theory]
+    // Over 64 colliders of no group, so that the grid's cells hold masks of two words.
+    [InlineData(70, false)]
     // A huge collider of no group stretches the grid over all space: every other collider falls into one cell.
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_sweep_finds_what_a_test_of_every_pair_finds_less_the_members_apart_in_their_order_with_odd_bounds_and_many_colliders_of_no_group(bool hugeOfNoGroup)
+    [InlineData(70, true)]
+    // A few, which the members meet without the grid.
+    [InlineData(10, false)]
+    [InlineData(10, true)]
+    public void The_sweep_finds_what_a_test_of_every_pair_finds_less_the_members_apart_in_their_order_with_odd_bounds(int ofNoGroup, bool hugeOfNoGroup)
     {
-        // Over 64 colliders of no group, so that the cells hold masks of two words; bounds that are NaN, inverted (a
-        // negative radius), infinite or huge.
+        // Bounds that are NaN, inverted (a negative radius), infinite or huge, among members and colliders of no group.
         var chains = new[] { new ContactGroup(), new ContactGroup() };
         var orders = new Dictionary<ContactGroup, List<Collider2D>>();
         var pool = new List<Collider2D>();
-        for (var i = 0; i < 150; i++)
+        for (var i = 0; i < 80 + ofNoGroup; i++)
         {
             var position = RandomPoint(6f);
             var o = (i % 5) switch
@@ -201,7 +204,8 @@ public sealed class ChainGroupTests : EngineFixture
             };
             pool.Add(Collider(o));
         }
-        foreach (var i in new[] { 7, 12, 97, 102 }) ((CircleCollider2D)pool[i]).Radius = -0.1f;
+        foreach (var i in new[] { 7, 12, 82, 87 }) ((CircleCollider2D)pool[i]).Radius = -0.1f;
+        pool[81].Transform.Position = new Vector3(float.NaN, 1f, 0f);
         ((CircleCollider2D)pool[15]).Radius = 1e30f;
         pool[20].Transform.Position = new Vector3(float.NaN, 0f, 0f);
         pool[21].Transform.Position = new Vector3(float.PositiveInfinity, 1f, 0f);
@@ -214,7 +218,7 @@ public sealed class ChainGroupTests : EngineFixture
         foreach (var chain in chains) Reorder(chain, pool, orders);
         var colliders = new List<Collider2D>(pool);
         var broad = new BroadPhase();
-        var ofNoGroup = 0;
+        var withNoGroup = 0;
 
         for (var frame = 0; frame < 60; frame++)
         {
@@ -247,9 +251,9 @@ public sealed class ChainGroupTests : EngineFixture
             found.Sort();
             var expected = ExpectedPairs(colliders, orders, candidates: true, out _).ConvertAll(p => ((long)p.Item1 << 32) | (uint)p.Item2);
             Assert.Equal(expected, found);
-            ofNoGroup += found.Count(p => colliders[BroadPhase.First(p)]._group is null != colliders[BroadPhase.Second(p)]._group is null);
+            withNoGroup += found.Count(p => colliders[BroadPhase.First(p)]._group is null != colliders[BroadPhase.Second(p)]._group is null);
         }
-        Assert.True(ofNoGroup > 100, $"only {ofNoGroup} pairs of a member and a collider of no group");
+        Assert.True(withNoGroup > 4 * ofNoGroup, $"only {withNoGroup} pairs of a member and a collider of no group");
     }
 
     // A random order of the group: some of its members, now and then a collider of no group or another's, and one twice.
