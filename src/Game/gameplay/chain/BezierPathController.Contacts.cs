@@ -4,8 +4,10 @@ using Engine;
 /// The chain balls' contacts with the balls of other paths, which the physics leaves out: every ball in one of the
 /// path's parts is in the path's contact group, from the moment it joins a part until it leaves the chain (removed,
 /// back in the feeder, or made fresh by the ball pool). A chain ball acts on a touching chain ball only when both are
-/// of one path, so those contacts did nothing; the ball's contacts with its own path's balls and with everything that
-/// is no chain ball (shots, flames, obstacles, edges) stay as they were.
+/// of one path, so those contacts did nothing. The group meets in the roll's order, so the path's own balls meet only
+/// their neighbours in the chain: a part's head and the tail of the part ahead, the only ones that merge, are
+/// neighbours there. The ball's contacts with everything that is no chain ball (shots, flames, obstacles, edges) stay as
+/// they were.
 /// </summary>
 public sealed partial class BezierPathController
 {
