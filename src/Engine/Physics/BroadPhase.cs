@@ -6,9 +6,12 @@ namespace Engine;
 
 /// <summary>
 /// Sweep and prune along X: the pairs of colliders, one of them at least a trigger, whose world bounds overlap (of two
-/// circles, whose circles do), as indices into the swept list, leaving out pairs of members of two contact groups.
-/// Each group's members and the colliders of no group are swept apart, then each group against those of none. The
-/// sweep order is kept from frame to frame, so while the same colliders move a little it sorts in one pass. The shapes
+/// circles, whose circles do), as indices into the swept list, leaving out pairs of members of two contact groups and
+/// of two members that a group's order lists apart. Each group's members and the colliders of no group are swept apart,
+/// then each group against those of none; the members a group's order lists are in no sweep: each is tested with the
+/// next in the order, with the group's other members, and with the colliders of no group that share a cell of a coarse
+/// grid with it (<see cref="CellMasks"/>). The sweep order is kept from frame to frame, so while the same colliders move
+/// a little it sorts in one pass. The shapes
 /// come from a table by list index: <see cref="Store"/> takes one from its collider, and a transform linked to a place
 /// (<see cref="Link"/>) pushes its moves in place into it (<see cref="Push"/>) until it or the collider changes otherwise.
 /// </summary>
@@ -17,7 +20,7 @@ internal sealed class BroadPhase
     private readonly List<long> _pairs = [];
     // In sweep order: each collider's bounds (MinX is the sort key), its index and whether it is a trigger, together,
     // so the inner loops read no collider and one array. The colliders of no group come first, then each group's
-    // members: run r is _entries[_runStart[r].._runStart[r + 1]).
+    // members but those their group's order lists: run r is _entries[_runStart[r].._runStart[r + 1]).
     private Entry[] _entries = [];
     // Each collider's shape by its index in the list (its Index too), as the entries copy it, and its pusher.
     private Slot[] _shapes = [];
@@ -28,17 +31,21 @@ internal sealed class BroadPhase
     private int[] _order = [];
     private int[] _runOf = [];
     // The list as of the last full sort, which the entries' indices refer to; for each of its places the place in the
-    // list of the next full sort (or -1), and which places of that list it holds.
+    // list of the next full sort (or -1), and which places of that list take their place in a run from the last entries.
     private Collider2D[] _sorted = [];
     private int _sortedCount;
     private int[] _placeNow = [];
     private bool[] _kept = [];
+    // The groups with an order among the last full sort's colliders; their listed members are in no run.
+    private readonly List<ContactGroup> _chains = [];
+    private readonly CellMasks _cells = new();
+    private int[] _hits = [];
     // The stamp of the last full sort, unique among all broad phases.
     private static int _stamps;
     private int _stamp;
 
     // 32 bytes, so that the restore copies one in two moves.
-    private struct Entry
+    internal struct Entry
     {
         public float MinX;
         public float MaxX;
@@ -100,7 +107,7 @@ internal sealed class BroadPhase
         }
         if (!sameColliders || !Restore(colliders)) FullSort(colliders);
 
-        var entries = _entries.AsSpan(0, n);
+        var entries = _entries.AsSpan(0, _runStart[_runs]);
         var others = entries[.._runStart[1]];
         for (var r = 0; r < _runs; r++)
         {
@@ -108,6 +115,79 @@ internal sealed class BroadPhase
             SweepRun(run);
             if (r > 0 && others.Length > 0) SweepAgainst(run, others);
         }
+        if (_chains.Count == 0) return;
+        var grid = others.Length > FewOthers;
+        if (grid) _cells.Build(others);
+        foreach (var chain in _chains) SweepChain(chain, entries, others, grid);
+    }
+
+    // Up to this many colliders of no group, each listed member is tested against them in their order along X instead
+    // of through the grid, whose build would cost more.
+    private const int FewOthers = 16;
+
+    // A group's listed members: each with the next, the group's other members with each, and each with the colliders
+    // of no group that it may meet (that share a cell with it, with the grid).
+    private void SweepChain(ContactGroup chain, ReadOnlySpan<Entry> entries, ReadOnlySpan<Entry> others, bool grid)
+    {
+        var shapes = _shapes;
+        var places = chain._places.AsSpan(0, chain._placeCount);
+        if (_hits.Length < places.Length) _hits = new int[Math.Max(places.Length, 2 * _hits.Length)];
+        var found = places.Length > 1 ? MeetingNeighbours(places, _hits) : 0;
+        for (var h = 0; h < found; h++) Add(places[_hits[h] - 1], places[_hits[h]]);
+        if (chain._sweepStamp == _stamp)
+        {
+            foreach (ref readonly var loose in entries[_runStart[chain._sweepPlace].._runStart[chain._sweepPlace + 1]])
+            {
+                foreach (var p in places) TestBoth(loose, shapes[p].Shape);
+            }
+        }
+        if (others.Length == 0) return;
+        if (grid)
+        {
+            foreach (var p in places) _cells.Near(shapes[p].Shape, others, this);
+            return;
+        }
+        // In the order of MinX, NaN keys first, which meet nothing.
+        var first = 0;
+        while (first < others.Length && float.IsNaN(others[first].MinX)) first++;
+        foreach (var p in places)
+        {
+            ref readonly var a = ref shapes[p].Shape;
+            for (var t = first; t < others.Length && others[t].MinX <= a.MaxX; t++) Test(a, others[t]);
+        }
+    }
+
+    // Each neighbour k in places (its pair is k - 1, k) whose pair passes the sweep's test, into hits; how many. Neighbours
+    // along a chain are nearly always two circles apart, which is tested first, with the test's sums: the bounds, which
+    // meet or not as the chain turns, would be a branch mispredicted about half the time.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int MeetingNeighbours(ReadOnlySpan<int> places, int[] hits)
+    {
+        var shapes = _shapes;
+        ref readonly var first = ref shapes[places[0]].Shape;
+        var (ax, ay, ar, aKey) = (first.Center.X, first.Center.Y, first.Radius, first.Key);
+        var found = 0;
+        for (var k = 1; k < places.Length; k++)
+        {
+            ref readonly var b = ref shapes[places[k]].Shape;
+            var (bx, by, br, bKey) = (b.Center.X, b.Center.Y, b.Radius, b.Key);
+            var dx = ax - bx;
+            var dy = ay - by;
+            var r = ar + br;
+            var apart = (aKey & bKey & CircleBit) != 0 && !(dx * dx + dy * dy <= r * r);
+            (ax, ay, ar, aKey) = (bx, by, br, bKey);
+            if (apart) continue;
+            ref readonly var a = ref shapes[places[k - 1]].Shape;
+            if ((((a.Key | b.Key) & TriggerBit) != 0) & (a.MinX <= b.MaxX) & (b.MinX <= a.MaxX) & (a.MinY <= b.MaxY) & (b.MinY <= a.MaxY)) hits[found++] = k;
+        }
+        return found;
+    }
+
+    /// <summary>Tests a pair in no particular order along X.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void TestBoth(in Entry a, in Entry b)
+    {
+        if (b.MinX <= a.MaxX) Test(a, b);
     }
 
     // The pairs within one run. A method of its own, so that its loops' values stay in registers: with the runs' loop
@@ -204,14 +284,22 @@ internal sealed class BroadPhase
     private void FullSort(List<Collider2D> colliders)
     {
         var n = colliders.Count;
+        var lastEntries = _runStart[_runs];
         _stamp = ++_stamps;
         _runs = 1;
+        PlaceChains(colliders);
         for (var i = 0; i < n; i++)
         {
-            var group = colliders[i]._group;
+            var c = colliders[i];
+            var group = c._group;
             if (group is null)
             {
                 _runOf[i] = 0;
+                continue;
+            }
+            if (c._orderStamp == _stamp)
+            {
+                _runOf[i] = -1;
                 continue;
             }
             if (group._sweepStamp != _stamp)
@@ -224,13 +312,44 @@ internal sealed class BroadPhase
         if (_runStart.Length < _runs + 1) _runStart = new int[Math.Max(_runs + 1, 2 * _runStart.Length)];
         var starts = _runStart.AsSpan(0, _runs + 1);
         starts.Clear();
-        for (var i = 0; i < n; i++) starts[_runOf[i] + 1]++;
+        for (var i = 0; i < n; i++)
+        {
+            if (_runOf[i] >= 0) starts[_runOf[i] + 1]++;
+        }
         for (var r = 1; r < starts.Length; r++) starts[r] += starts[r - 1];
-        if (!SortFromLast(colliders, starts)) SortByKeys(n, starts);
+        if (!SortFromLast(colliders, starts, lastEntries)) SortByKeys(n, starts);
         if (_sorted.Length < n) _sorted = new Collider2D[Math.Max(n, 2 * _sorted.Length)];
         colliders.CopyTo(_sorted);
         if (_sortedCount > n) Array.Clear(_sorted, n, _sortedCount - n);
         _sortedCount = n;
+    }
+
+    // Each group with an order, and in its places the indices of the members it lists that the list holds, each once.
+    private void PlaceChains(List<Collider2D> colliders)
+    {
+        _chains.Clear();
+        var list = CollectionsMarshal.AsSpan(colliders);
+        for (var i = 0; i < list.Length; i++)
+        {
+            var c = list[i];
+            if (c._group is not { _ordered: true } group) continue;
+            c._sweepIndex = i;
+            c._sweepStamp = _stamp;
+            if (group._orderStamp == _stamp) continue;
+            group._orderStamp = _stamp;
+            group._placeCount = 0;
+            if (group._places.Length < group._orderCount) group._places = new int[Math.Max(group._orderCount, 2 * group._places.Length)];
+            _chains.Add(group);
+        }
+        foreach (var group in _chains)
+        {
+            foreach (var c in group._order.AsSpan(0, group._orderCount))
+            {
+                if (c is null || !ReferenceEquals(c._group, group) || c._sweepStamp != _stamp || c._orderStamp == _stamp) continue;
+                c._orderStamp = _stamp;
+                group._places[group._placeCount++] = c._sweepIndex;
+            }
+        }
     }
 
     // Placed by run, in the list's order within a run, then each run sorted by its keys.
@@ -239,6 +358,7 @@ internal sealed class BroadPhase
         // The starts move on to each run's end, then back.
         for (var i = 0; i < n; i++)
         {
+            if (_runOf[i] < 0) continue;
             var at = starts[_runOf[i]]++;
             _keys[at] = _shapes[i].Shape.MinX;
             _order[at] = i;
@@ -246,7 +366,7 @@ internal sealed class BroadPhase
         for (var r = _runs; r > 0; r--) starts[r] = starts[r - 1];
         starts[0] = 0;
         for (var r = 0; r < _runs; r++) Array.Sort(_keys, _order, starts[r], starts[r + 1] - starts[r]);
-        for (var s = 0; s < n; s++)
+        for (var s = 0; s < starts[_runs]; s++)
         {
             _entries[s] = _shapes[_order[s]].Shape;
         }
@@ -256,7 +376,7 @@ internal sealed class BroadPhase
     // the order of registration, in which the step lists them), the others behind them in their run in the list's
     // order, then each run sorted by insertion. A collider joining or leaving then costs about a pass over its run,
     // not a sort. False, with nothing sorted, when over a quarter of the list is new to it or a key is NaN.
-    private bool SortFromLast(List<Collider2D> colliders, Span<int> starts)
+    private bool SortFromLast(List<Collider2D> colliders, Span<int> starts, int lastEntries)
     {
         var n = colliders.Count;
         var last = _sortedCount;
@@ -274,8 +394,7 @@ internal sealed class BroadPhase
             var c = before[i];
             if (ReferenceEquals(c, list[j]))
             {
-                placeNow[i++] = j;
-                kept[j++] = true;
+                placeNow[i++] = j++;
                 same++;
             }
             else if (c._registration < list[j]._registration)
@@ -291,15 +410,18 @@ internal sealed class BroadPhase
         if ((n - same) * 4 > n) return false;
 
         // The starts move on to each run's end, then back.
-        var order = _order.AsSpan(0, n);
-        foreach (ref readonly var entry in _entries.AsSpan(0, last))
+        var count = starts[_runs];
+        var order = _order.AsSpan(0, count);
+        foreach (ref readonly var entry in _entries.AsSpan(0, lastEntries))
         {
             var p = placeNow[entry.Index];
-            if (p >= 0) order[starts[_runOf[p]]++] = p;
+            if (p < 0 || _runOf[p] < 0) continue;
+            order[starts[_runOf[p]]++] = p;
+            kept[p] = true;
         }
         for (var k = 0; k < n; k++)
         {
-            if (!kept[k]) order[starts[_runOf[k]]++] = k;
+            if (!kept[k] && _runOf[k] >= 0) order[starts[_runOf[k]]++] = k;
         }
         for (var r = _runs; r > 0; r--) starts[r] = starts[r - 1];
         starts[0] = 0;
@@ -308,8 +430,8 @@ internal sealed class BroadPhase
         {
             if (float.IsNaN(shapes[k].Shape.MinX)) return false;
         }
-        var entries = _entries.AsSpan(0, n);
-        for (var s = 0; s < n; s++) entries[s] = shapes[order[s]].Shape;
+        var entries = _entries.AsSpan(0, count);
+        for (var s = 0; s < count; s++) entries[s] = shapes[order[s]].Shape;
         for (var r = 0; r < _runs; r++) InsertionSort(entries[starts[r]..starts[r + 1]]);
         return true;
     }

@@ -69,6 +69,15 @@ public abstract class Collider2D : Component
     [RuntimeState]
     internal ContactGroup? _group;
 
+    // Its index in the list of the broad phase's last full sort, valid while _sweepStamp is that sort's stamp; and
+    // _orderStamp that stamp when its group's order listed it (it then meets only its neighbours there).
+    [RuntimeState]
+    internal int _sweepIndex;
+    [RuntimeState]
+    internal int _sweepStamp;
+    [RuntimeState]
+    internal int _orderStamp;
+
     public int Layer => SceneObject.Layer;
 
     // A value the broad phase's shape holds or follows: its transform no longer pushes that shape.

@@ -71,7 +71,11 @@ public sealed partial class BezierPathController
     {
         if (_entriesStale || !ListsKept())
         {
-            if (_entriesStale || !EntriesMatch()) ReadEntries();
+            if (_entriesStale || !EntriesMatch())
+            {
+                ReadEntries();
+                OrderContacts();
+            }
             KeepLists();
         }
         var entries = _rollEntries.AsSpan(0, _rollCount);
