@@ -51,7 +51,7 @@ public sealed partial class BezierPathController
                 break;
             case PathPartState.Stop:
                 if (!_isInShiftBall) CorrectionReverse(backPart.sequencesBalls, h);
-                else StartTask(ForcePushBallRunByInsert(prePart, () => CorrectionReverse(backPart.sequencesBalls, h)));
+                else StartTask(ForcePushBallRunByInsert(prePart, () => CorrectionReverseInPartOf(h)));
                 break;
             case PathPartState.MoveForWard:
                 // Parts that met on one another (a recoil, or a ball fed in just behind) are laid out a spacing apart.
@@ -60,6 +60,12 @@ public sealed partial class BezierPathController
             default:
                 throw new ArgumentOutOfRangeException(nameof(prePart), prePart.PartState, "A part moves forward, back or stops.");
         }
+    }
+
+    // A split or a merge while the forced push ran may have moved h into another part; the correction follows it there.
+    private void CorrectionReverseInPartOf(BaseBall h)
+    {
+        if (IsAlive(h) && h._PartSequence is { } part) CorrectionReverse(part.sequencesBalls, h);
     }
 
     /// <summary>The recoil: every ball of the part moves back at a falling speed, at once and at each end of frame, about <paramref name="length"/> in all.</summary>

@@ -48,10 +48,15 @@ public sealed partial class BezierPathController
         }
     }
 
+    // Shot balls whose glide into their slot has not ended; off the path meanwhile.
+    [RuntimeState] private readonly List<BaseBall> _glidingBalls = [];
+
     /// <summary>
     /// Lays every ball that sits less than a spacing behind the ball ahead of it on the path, or even ahead of it (as balls
     /// that pile up at the hole do), one spacing behind that ball, from the head back over every part. Unlike the spacing
-    /// correction it reads the order along the path, so a pile comes apart in its list order.
+    /// correction it reads the order along the path, so a pile comes apart in its list order. A shot still gliding into
+    /// its slot is off the path, where its distance along it means nothing, and the glide places it anew next frame: the
+    /// ball behind it is laid out from the ball ahead of it, and the push and the glide make the slot as usual.
     /// </summary>
     public void SpreadPiledBalls()
     {
@@ -75,7 +80,7 @@ public sealed partial class BezierPathController
                         continue;
                     }
                 }
-                front = rear;
+                if (!_glidingBalls.Contains(rear)) front = rear;
             }
         }
     }
@@ -177,6 +182,7 @@ public sealed partial class BezierPathController
         ArgumentNullException.ThrowIfNull(ball);
         ArgumentNullException.ThrowIfNull(contactedBall);
         _isInShiftBall = true;
+        _glidingBalls.Add(ball);
         var elapsed = 0f;
         var part = contactedBall._PartSequence;
         Vector3 target;
@@ -199,6 +205,7 @@ public sealed partial class BezierPathController
             if (ball == null)
             {
                 _isInShiftBall = false;
+                _glidingBalls.Remove(ball!);
                 yield break;
             }
             elapsed += Time.DeltaTime;
@@ -210,6 +217,7 @@ public sealed partial class BezierPathController
         ball.NextNodeIndex = targetIndex;
         LandBehindBallAhead(ball);
         _isInShiftBall = false;
+        _glidingBalls.Remove(ball);
         yield return Wait.EndOfFrame;
         // A split during the glide may have moved the ball into a new part; the correction follows it there.
         var landed = IsAlive(ball) ? ball._PartSequence ?? part : part;

@@ -175,6 +175,35 @@ public sealed class PushAndGlideTests : GameFixture
     }
 
     [Fact]
+    public void A_forced_push_whose_joint_was_split_off_meanwhile_lays_it_out_in_the_part_the_joint_is_in_now()
+    {
+        var scene = ChainScene.Build(0f, ChainScene.Straight(40f));
+        var front = scene.PartAt(scene.Path, PathPartState.Stop, 20f, 20f - Spacing, 20f - 2 * Spacing);
+        var rear = scene.PartAt(scene.Path, PathPartState.MoveForWard, 20f - 3 * Spacing, 20f - 4 * Spacing, 20f - 5 * Spacing, 20f - 6 * Spacing);
+        var h = rear.sequencesBalls[0];
+        var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.Yellow));
+        shot.Transform.Position = front.sequencesBalls[1].Transform.Position + new Vector3(-0.3f, -0.4f, 0);
+        shot.NextNodeIndex = front.sequencesBalls[1].NextNodeIndex;
+        front.InsertBallFromShoot(2, shot);
+        var glide = scene.Path.StartTask(scene.Path.ShiftBallTo(shot, front.sequencesBalls[1], 0.3f, 2));
+
+        // The rear part reaches the stopped front part while the shot glides: the forced push moves the front balls on.
+        scene.Path.MergeTwoPartFromBack(front, rear);
+        Host.Step(3);
+        // A match behind the joint splits the part: the joint and the balls ahead of it go to a new front part.
+        rear.RemoveBall(rear.sequencesBalls[^2]);
+        Assert.NotSame(rear, h._PartSequence);
+        Host.RunUntil(() => !glide.IsRunning, 60);
+        Host.Step(2);
+
+        var balls = h._PartSequence!.sequencesBalls;
+        for (var i = 0; i + 1 < balls.Count; i++)
+        {
+            Assert.InRange(balls[i].DistanceBall(balls[i + 1]), Spacing - 0.011f, Spacing + 0.011f);
+        }
+    }
+
+    [Fact]
     public void A_glide_into_the_head_slot_ends_one_spacing_ahead_of_the_moving_head_and_takes_the_node_after_it()
     {
         var scene = ChainScene.Build(1f, ChainScene.Straight(40f));

@@ -78,6 +78,45 @@ public sealed class ReviveTests : LevelFixture
         Assert.InRange(map.DistanceAlong(tail) - map.DistanceAlong(shot), Spacing - 0.05f, Spacing + 0.05f);
     }
 
+    [Theory]
+    [InlineData(-0.5f, -0.8f)]
+    [InlineData(-0.3f, -0.9f)]
+    public void A_revive_lays_the_balls_behind_a_shot_still_gliding_off_the_path_out_from_the_balls_on_it(float dx, float dy)
+    {
+        var map = FixtureMap.BuildStill(Host);
+        var part = map.PartAt(PathPartState.MoveForWard, 20.74f, BallType.Blue, BallType.Green, BallType.Red, BallType.Blue, BallType.Green, BallType.Red);
+        var contacted = part.sequencesBalls[1];
+        // As a touch on a bend can leave it: off the path, by its next node's distance more than a spacing behind the
+        // ball ahead of its slot and level with the ball behind.
+        var shot = map.Pool.Spawn(FixtureMap.TemplateOf(BallType.Yellow));
+        shot.Transform.Position = contacted.Transform.Position + new Vector3(dx, dy, 0f);
+        map.Path.InsertBallInSequence(shot, contacted);
+        Assert.Same(shot, part.sequencesBalls[2]);
+
+        // The offer's dialog stops the game's time with the glide just begun.
+        map.Controller.GameLose();
+        Time.TimeScale = 0f;
+        Host.Step(10);
+        Time.TimeScale = 1f;
+        Board.PendingRevive!(true);
+
+        var balls = part.sequencesBalls;
+        Assert.True(Host.RunUntil(() => !map.Path._isInShiftBall, 60));
+        // The correction after the glide comes a frame later; from then on the back-off rolls the part back in one piece.
+        Host.Step(2);
+        Assert.Equal(7, balls.Count);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            for (var i = 0; i + 1 < balls.Count; i++)
+            {
+                var gap = map.DistanceAlong(balls[i]) - map.DistanceAlong(balls[i + 1]);
+                Assert.True(MathF.Abs(gap - Spacing) < 0.05f, $"frame {frame}: balls {i} and {i + 1} are {gap:F3} apart");
+            }
+            Host.Step();
+        }
+        Assert.Empty(Errors);
+    }
+
     // From the head part's last ball back to the next part's first.
     private static float Gap(FixtureMap map)
     {
