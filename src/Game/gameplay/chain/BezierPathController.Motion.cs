@@ -122,7 +122,7 @@ public sealed partial class BezierPathController
     /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
     /// <paramref name="speed"/>, at the end of each frame, and balls that joined in front of them keep one spacing ahead; then
     /// the part's earlier state returns (a stopped or rolling-back part that has become the last moves on, as does the last
-    /// part whose back-off has ended).
+    /// part whose back-off has ended). A push whose slot has gone (its last ball became its part's tail) ends at once.
     /// </summary>
     public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
     {
