@@ -122,7 +122,7 @@ public sealed partial class BezierPathController
     /// The push: the part moves forward while the listed balls also move <paramref name="length"/> forward at
     /// <paramref name="speed"/>, at the end of each frame, and balls that joined in front of them keep one spacing ahead; then
     /// the part's earlier state returns (a stopped or rolling-back part that has become the last moves on, as does the last
-    /// part whose back-off has ended).
+    /// part whose back-off has ended). A push whose slot has gone (its last ball became its part's tail) ends at once.
     /// </summary>
     public IEnumerator MoveSequenceForward(List<BaseBall> balls, float length, float speed, PartSequence part)
     {
@@ -133,17 +133,27 @@ public sealed partial class BezierPathController
         part.PartState = PathPartState.MoveForWard;
         var duration = length / speed;
         var elapsed = 0f;
+        var slotted = balls.Count > 0 && HasBallBehind(balls[^1]);
         yield return Wait.EndOfFrame;
         while (true)
         {
             var dt = Time.DeltaTime;
             elapsed += dt;
-            for (var k = balls.Count - 1; k >= 0; k--)
+            // The slot went with the balls behind the pushed ones (the shot removed, the part split there): the push ends,
+            // or a recoil after the pushed balls rolled back onto those behind would part them.
+            if (slotted && IsAlive(balls[^1]) && IsTail(balls[^1]))
             {
-                var ball = balls[k];
-                if (ball != null) ball.MoveForward(speed * dt);
+                elapsed = float.PositiveInfinity;
             }
-            SpaceBallsJoinedAhead(balls);
+            else
+            {
+                for (var k = balls.Count - 1; k >= 0; k--)
+                {
+                    var ball = balls[k];
+                    if (ball != null) ball.MoveForward(speed * dt);
+                }
+                SpaceBallsJoinedAhead(balls);
+            }
             if (elapsed > duration)
             {
                 // A part that became the path's last meanwhile must keep moving, or the path could never close: stopped,
@@ -157,6 +167,11 @@ public sealed partial class BezierPathController
             yield return Wait.EndOfFrame;
         }
     }
+
+    private static bool HasBallBehind(BaseBall ball) =>
+        ball._PartSequence?.sequencesBalls is { } list && list.IndexOf(ball) is var at && at >= 0 && at + 1 < list.Count;
+
+    private static bool IsTail(BaseBall ball) => ball._PartSequence?.sequencesBalls is { Count: > 0 } list && ReferenceEquals(list[^1], ball);
 
     // Balls that joined the part in front of the pushed ones meanwhile (a part that rolled back onto them) are not listed;
     // the pushed balls would run onto them, so they are laid out one spacing ahead of the first pushed ball still in a part.

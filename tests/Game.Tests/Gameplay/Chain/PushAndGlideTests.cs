@@ -291,4 +291,38 @@ public sealed class PushAndGlideTests : GameFixture
         Assert.True(balls[0].DistanceBall(balls[1]) >= Spacing - 0.011f, $"balls 0 and 1 are {balls[0].DistanceBall(balls[1]):F3} apart");
         Assert.InRange(balls[1].DistanceBall(balls[2]), Spacing - 0.011f, Spacing + 0.011f);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Pushed_balls_whose_shot_is_removed_and_that_roll_back_onto_the_balls_behind_recoil_with_them_one_spacing_apart(int framesBeforeRemoval)
+    {
+        var scene = ChainScene.Build(1f, ChainScene.Straight(40f));
+        var part = scene.PartAt(scene.Path, PathPartState.MoveForWard, 14f, 14f - Spacing, 14f - 2 * Spacing, 14f - 3 * Spacing);
+        var contacted = part.sequencesBalls[3];
+        var shot = scene.Pool.Spawn(ChainScene.TemplateOf(BallType.White));
+        // Ahead of the touched ball: the shot's slot is in front of it, and the three balls ahead are pushed.
+        shot.Transform.Position = contacted.Transform.Position + new Vector3(0.1f, 0.3f, 0);
+        scene.Path.InsertBallInSequence(shot, contacted);
+        Host.Step(framesBeforeRemoval);
+
+        // A prop takes the shot out of its slot: the pushed balls become a front part, which rolls back onto the rest.
+        part.RemoveBall(shot);
+        var front = scene.Path.allPartSequence[0];
+        Assert.Equal(3, front.sequencesBalls.Count);
+        front.PartState = PathPartState.MoveBack;
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Host.Step();
+            if (scene.Path.allPartSequence.Count != 1) continue;
+            var balls = scene.Path.allPartSequence[0].sequencesBalls;
+            for (var i = 0; i + 1 < balls.Count; i++)
+            {
+                var d = balls[i].DistanceBall(balls[i + 1]);
+                Assert.True(MathF.Abs(d - Spacing) < 0.05f, $"frame {frame}: balls {i} and {i + 1} are {d:F3} apart");
+            }
+        }
+        Assert.Single(scene.Path.allPartSequence);
+    }
 }
