@@ -9,9 +9,8 @@ namespace Engine;
 /// circles, whose circles do), as indices into the swept list, leaving out pairs of members of two contact groups and
 /// of two members that a group's order lists apart. Each group's members and the colliders of no group are swept apart,
 /// then each group against those of none; the members a group's order lists are in no sweep: each is tested with the
-/// next in the order, with the group's other members, and with the colliders of no group that share a cell of a coarse
-/// grid with it (<see cref="CellMasks"/>). The sweep order is kept from frame to frame, so while the same colliders move
-/// a little it sorts in one pass. The shapes
+/// next in the order, with the group's other members, and with the colliders of no group in their order along X. The
+/// sweep order is kept from frame to frame, so while the same colliders move a little it sorts in one pass. The shapes
 /// come from a table by list index: <see cref="Store"/> takes one from its collider, and a transform linked to a place
 /// (<see cref="Link"/>) pushes its moves in place into it (<see cref="Push"/>) until it or the collider changes otherwise.
 /// </summary>
@@ -38,14 +37,13 @@ internal sealed class BroadPhase
     private bool[] _kept = [];
     // The groups with an order among the last full sort's colliders; their listed members are in no run.
     private readonly List<ContactGroup> _chains = [];
-    private readonly CellMasks _cells = new();
     private int[] _hits = [];
     // The stamp of the last full sort, unique among all broad phases.
     private static int _stamps;
     private int _stamp;
 
     // 32 bytes, so that the restore copies one in two moves.
-    internal struct Entry
+    private struct Entry
     {
         public float MinX;
         public float MaxX;
@@ -115,19 +113,12 @@ internal sealed class BroadPhase
             SweepRun(run);
             if (r > 0 && others.Length > 0) SweepAgainst(run, others);
         }
-        if (_chains.Count == 0) return;
-        var grid = others.Length > FewOthers;
-        if (grid) _cells.Build(others);
-        foreach (var chain in _chains) SweepChain(chain, entries, others, grid);
+        foreach (var chain in _chains) SweepChain(chain, entries, others);
     }
 
-    // Up to this many colliders of no group, each listed member is tested against them in their order along X instead
-    // of through the grid, whose build would cost more.
-    private const int FewOthers = 16;
-
     // A group's listed members: each with the next, the group's other members with each, and each with the colliders
-    // of no group that it may meet (that share a cell with it, with the grid).
-    private void SweepChain(ContactGroup chain, ReadOnlySpan<Entry> entries, ReadOnlySpan<Entry> others, bool grid)
+    // of no group.
+    private void SweepChain(ContactGroup chain, ReadOnlySpan<Entry> entries, ReadOnlySpan<Entry> others)
     {
         var shapes = _shapes;
         var places = chain._places.AsSpan(0, chain._placeCount);
@@ -142,11 +133,6 @@ internal sealed class BroadPhase
             }
         }
         if (others.Length == 0) return;
-        if (grid)
-        {
-            foreach (var p in places) _cells.Near(shapes[p].Shape, others, this);
-            return;
-        }
         // In the order of MinX, NaN keys first, which meet nothing.
         var first = 0;
         while (first < others.Length && float.IsNaN(others[first].MinX)) first++;
@@ -183,9 +169,9 @@ internal sealed class BroadPhase
         return found;
     }
 
-    /// <summary>Tests a pair in no particular order along X.</summary>
+    // Tests a pair in no particular order along X.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void TestBoth(in Entry a, in Entry b)
+    private void TestBoth(in Entry a, in Entry b)
     {
         if (b.MinX <= a.MaxX) Test(a, b);
     }

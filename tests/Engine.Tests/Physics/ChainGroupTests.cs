@@ -180,11 +180,11 @@ public sealed class ChainGroupTests : EngineFixture
     }
 
     [Theory]
-    // Over 64 colliders of no group, so that the grid's cells hold masks of two words.
+    // Many colliders of no group.
     [InlineData(70, false)]
-    // A huge collider of no group stretches the grid over all space: every other collider falls into one cell.
+    // A huge collider of no group, which every member's walk along X reaches.
     [InlineData(70, true)]
-    // A few, which the members meet without the grid.
+    // A few.
     [InlineData(10, false)]
     [InlineData(10, true)]
     public void The_sweep_finds_what_a_test_of_every_pair_finds_less_the_members_apart_in_their_order_with_odd_bounds(int ofNoGroup, bool hugeOfNoGroup)
