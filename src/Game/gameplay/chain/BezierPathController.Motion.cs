@@ -141,11 +141,8 @@ public sealed partial class BezierPathController
             elapsed += dt;
             // The slot went with the balls behind the pushed ones (the shot removed, the part split there): the push ends,
             // or a recoil after the pushed balls rolled back onto those behind would part them.
-            if (slotted && IsAlive(balls[^1]) && IsTail(balls[^1]))
-            {
-                elapsed = float.PositiveInfinity;
-            }
-            else
+            var slotGone = slotted && IsAlive(balls[^1]) && IsTail(balls[^1]);
+            if (!slotGone)
             {
                 for (var k = balls.Count - 1; k >= 0; k--)
                 {
@@ -154,7 +151,7 @@ public sealed partial class BezierPathController
                 }
                 SpaceBallsJoinedAhead(balls);
             }
-            if (elapsed > duration)
+            if (slotGone || elapsed > duration)
             {
                 // A part that became the path's last meanwhile must keep moving, or the path could never close: stopped,
                 // it would wait for nothing, and rolling back, with nothing behind it to meet, it would roll into the feeder.
